@@ -1,0 +1,58 @@
+using System.Collections;
+
+namespace Roomsweep.Engine;
+
+/// <summary>
+/// A component with lifecycle hooks. Awake runs when its object first becomes active in the hierarchy,
+/// Start before its first Update, and every hook's exception is logged and ends only that call.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabled = true;
+
+    internal bool Awoken;
+    internal bool Started;
+    internal bool EnabledCalled;
+    internal HookSet Hooks;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (!IsAttachedAlive || !SceneObject.ActiveInHierarchy || !Awoken) return;
+            if (value) Lifecycle.CallEnable(this);
+            else Lifecycle.CallDisable(this);
+        }
+    }
+
+    /// <summary>Enabled, awake and on an object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && Awoken && IsAlive && SceneObject.ActiveInHierarchy;
+
+    private bool IsAttachedAlive => IsAlive;
+
+    protected internal virtual void Awake() { }
+
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void Start() { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void FixedUpdate() { }
+
+    protected internal virtual void LateUpdate() { }
+
+    protected internal virtual void OnDisable() { }
+
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Starts a waiting routine owned by this behaviour; its first step runs now.</summary>
+    public Routine StartRoutine(IEnumerator steps) => GameRuntime.Current.Routines.Start(this, steps);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => GameRuntime.Current.Routines.StopAll(this);
+}

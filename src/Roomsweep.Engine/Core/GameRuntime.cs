@@ -1,0 +1,194 @@
+namespace Roomsweep.Engine;
+
+/// <summary>
+/// One running game: its scenes, clocks, routines and systems, stepped one frame at a time by a host.
+/// </summary>
+public sealed class GameRuntime
+{
+    private static GameRuntime? current;
+    private readonly List<Behaviour> updaters = new();
+    private readonly List<Behaviour> fixedUpdaters = new();
+    private readonly List<Behaviour> lateUpdaters = new();
+    private readonly List<Behaviour> pendingStarts = new();
+    private readonly List<Behaviour> startingNow = new();
+    private readonly List<SceneObject> pendingDestroys = new();
+    private readonly List<Component> pendingComponentDestroys = new();
+    private readonly List<IRuntimeSystem> systems = new();
+    private float fixedDebt;
+
+    public GameRuntime(IPlatform platform, IReadOnlyList<SceneDefinition> buildList)
+    {
+        current = this;
+        Platform = platform;
+        Time = new TimeState();
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneRegistry(this, buildList);
+        Input.Attach(platform.Input);
+    }
+
+    public static GameRuntime Current =>
+        current ?? throw new InvalidOperationException("No game runtime has been created.");
+
+    public static bool HasCurrent => current is not null;
+
+    public IPlatform Platform { get; }
+
+    public TimeState Time { get; }
+
+    public int TargetFrameRate { get; set; } = 90;
+
+    public Scene ActiveScene => Scenes.Active;
+
+    internal RoutineScheduler Routines { get; }
+
+    internal SceneRegistry Scenes { get; }
+
+    public void AddSystem(IRuntimeSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IRuntimeSystem
+    {
+        for (var i = 0; i < systems.Count; i++)
+            if (systems[i] is T match) return match;
+        return null;
+    }
+
+    /// <summary>Loads a build-list scene at once (the host's first scene).</summary>
+    public void LoadScene(int buildIndex) => Scenes.LoadNow(buildIndex);
+
+    /// <summary>One frame, in the engine's fixed order of phases.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        current = this;
+        Time.BeginFrame(Math.Max(0f, unscaledDelta));
+        Input.Poll();
+        RunFixedSteps();
+        RunStarts();
+        RunHook(updaters, Hook.Update);
+        Routines.Resume(endOfFrame: false);
+        RunSystems(RuntimePhase.Animate);
+        RunHook(lateUpdaters, Hook.LateUpdate);
+        ProcessDestroys();
+        RunSystems(RuntimePhase.Layout);
+        Platform.Renderer.Render(this);
+        Routines.Resume(endOfFrame: true);
+        ProcessDestroys();
+        Platform.Audio.Update();
+        Scenes.LoadPending();
+    }
+
+    internal List<SceneObject> LoadedRoots()
+    {
+        var roots = new List<SceneObject>();
+        Scenes.CollectRoots(roots);
+        return roots;
+    }
+
+    internal void Register(Behaviour behaviour)
+    {
+        if ((behaviour.Hooks & HookSet.Update) != 0) updaters.Add(behaviour);
+        if ((behaviour.Hooks & HookSet.FixedUpdate) != 0) fixedUpdaters.Add(behaviour);
+        if ((behaviour.Hooks & HookSet.LateUpdate) != 0) lateUpdaters.Add(behaviour);
+    }
+
+    internal void QueueStart(Behaviour behaviour) => pendingStarts.Add(behaviour);
+
+    internal void QueueDestroy(SceneObject target) => pendingDestroys.Add(target);
+
+    internal void QueueDestroy(Component target) => pendingComponentDestroys.Add(target);
+
+    private void RunFixedSteps()
+    {
+        fixedDebt += Time.DeltaTime;
+        var step = Time.FixedDeltaTime;
+        var steps = 0;
+        while (fixedDebt >= step - 1e-6f)
+        {
+            if (steps == Time.MaxFixedStepsPerFrame)
+            {
+                fixedDebt = 0f;
+                break;
+            }
+            fixedDebt -= step;
+            steps++;
+            Time.InFixedStep = true;
+            Time.FixedTimeExact += step;
+            RunHook(fixedUpdaters, Hook.FixedUpdate);
+            RunSystems(RuntimePhase.FixedStep);
+            Time.InFixedStep = false;
+        }
+    }
+
+    private void RunStarts()
+    {
+        while (pendingStarts.Count > 0)
+        {
+            startingNow.Clear();
+            startingNow.AddRange(pendingStarts);
+            pendingStarts.Clear();
+            for (var i = 0; i < startingNow.Count; i++)
+            {
+                var behaviour = startingNow[i];
+                if (behaviour.Started || !behaviour.IsActiveAndEnabled) continue;
+                behaviour.Started = true;
+                Lifecycle.Call(behaviour, Hook.Start);
+            }
+        }
+        startingNow.Clear();
+    }
+
+    private static void RunHook(List<Behaviour> list, Hook hook)
+    {
+        var count = list.Count;
+        var write = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var behaviour = list[i];
+            if (behaviour.IsDestroyed || !behaviour.SceneObject.IsAlive) continue;
+            list[write++] = behaviour;
+            if (i < count && behaviour.Started && behaviour.IsActiveAndEnabled) Lifecycle.Call(behaviour, hook);
+        }
+        if (write < list.Count) list.RemoveRange(write, list.Count - write);
+    }
+
+    private void RunSystems(RuntimePhase phase)
+    {
+        for (var i = 0; i < systems.Count; i++)
+        {
+            try
+            {
+                systems[i].Run(phase);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
+
+    private void ProcessDestroys()
+    {
+        for (var i = 0; i < pendingComponentDestroys.Count; i++)
+            Lifecycle.DestroyComponentNow(pendingComponentDestroys[i]);
+        pendingComponentDestroys.Clear();
+        for (var i = 0; i < pendingDestroys.Count; i++) Lifecycle.DestroyNow(pendingDestroys[i]);
+        pendingDestroys.Clear();
+    }
+}
+
+public enum RuntimePhase
+{
+    /// <summary>Inside each fixed step, after FixedUpdate: physics and its callbacks.</summary>
+    FixedStep,
+
+    /// <summary>After routines, before LateUpdate: animators and their events.</summary>
+    Animate,
+
+    /// <summary>After late destroys, before drawing: UI layout.</summary>
+    Layout,
+}
+
+/// <summary>An engine service that runs at fixed points of the frame (physics, animation, UI).</summary>
+public interface IRuntimeSystem
+{
+    void Run(RuntimePhase phase);
+}

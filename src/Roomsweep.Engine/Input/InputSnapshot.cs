@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Roomsweep.Engine;
+
+/// <summary>What the devices report for one frame. Screen points have their origin bottom left, y up.</summary>
+public sealed class InputSnapshot
+{
+    public readonly bool[] Keys = new bool[(int)Key.Count];
+    public readonly bool[] MouseButtons = new bool[(int)MouseButton.Count];
+
+    public Vector2 MousePosition;
+
+    /// <summary>Mouse movement since the last frame, y up.</summary>
+    public Vector2 MouseDelta;
+
+    public float Wheel;
+
+    public bool HasMouse = true;
+
+    public void CopyTo(InputSnapshot other)
+    {
+        Array.Copy(Keys, other.Keys, Keys.Length);
+        Array.Copy(MouseButtons, other.MouseButtons, MouseButtons.Length);
+        other.MousePosition = MousePosition;
+        other.MouseDelta = MouseDelta;
+        other.Wheel = Wheel;
+        other.HasMouse = HasMouse;
+    }
+}
+
+/// <summary>A device layer that fills the frame's snapshot.</summary>
+public interface IInputDevice
+{
+    void Poll(InputSnapshot into);
+
+    /// <summary>Locks and hides the cursor for mouse look, or frees it.</summary>
+    bool CursorLocked { get; set; }
+}

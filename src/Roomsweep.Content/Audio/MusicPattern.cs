@@ -1,0 +1,38 @@
+namespace Roomsweep.Content.Audio;
+
+internal enum Voice
+{
+    Square,
+    Saw,
+    Triangle,
+    Kick,
+    Snare,
+    Hat,
+}
+
+/// <summary>A note on the step grid; <see cref="Midi"/> is unused for drum hits.</summary>
+internal static class VoiceKinds
+{
+    public static bool IsDrum(this Voice voice) => voice is Voice.Kick or Voice.Snare or Voice.Hat;
+}
+
+internal readonly record struct PatternNote(int Step, int Steps, int Midi);
+
+internal sealed record PatternChannel(Voice Voice, float Volume, IReadOnlyList<PatternNote> Notes);
+
+/// <summary>
+/// A parsed tune. Without a length it is a loop of whole bars; with one it is a one-shot whose last
+/// notes ring out until that length.
+/// </summary>
+internal sealed record MusicPattern(double Tempo, int Bars, int StepsPerBar, double? LengthSeconds, IReadOnlyList<PatternChannel> Channels)
+{
+    public const int BeatsPerBar = 4;
+
+    public double BarSeconds => BeatsPerBar * 60 / Tempo;
+
+    public double StepSeconds => BarSeconds / StepsPerBar;
+
+    public bool IsLoop => LengthSeconds is null;
+
+    public double Seconds => LengthSeconds ?? Bars * BarSeconds;
+}

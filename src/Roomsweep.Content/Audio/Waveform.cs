@@ -1,0 +1,9 @@
+namespace Roomsweep.Content.Audio;
+
+internal enum Waveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+}

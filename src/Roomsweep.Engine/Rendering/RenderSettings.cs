@@ -1,0 +1,32 @@
+namespace Roomsweep.Engine;
+
+/// <summary>The world's ambient light and linear fog, shared by every camera.</summary>
+public static class RenderSettings
+{
+    private static readonly Color DefaultAmbient = new(0.35f, 0.35f, 0.35f);
+
+    public static Color AmbientColor { get; set; } = DefaultAmbient;
+
+    public static float AmbientIntensity { get; set; } = 1f;
+
+    public static bool Fog { get; set; }
+
+    public static Color FogColor { get; set; } = Color.Black;
+
+    /// <summary>Distance from the camera, in metres, where fog begins.</summary>
+    public static float FogStart { get; set; }
+
+    /// <summary>Distance from the camera, in metres, where fog hides everything.</summary>
+    public static float FogEnd { get; set; } = 300f;
+
+    /// <summary>Puts every setting back to its default.</summary>
+    public static void Reset()
+    {
+        AmbientColor = DefaultAmbient;
+        AmbientIntensity = 1f;
+        Fog = false;
+        FogColor = Color.Black;
+        FogStart = 0f;
+        FogEnd = 300f;
+    }
+}

@@ -50,9 +50,9 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDestroy() { }
 
     /// <summary>Starts a waiting routine owned by this behaviour; its first step runs now.</summary>
-    public Routine StartRoutine(IEnumerator steps) => GameRuntime.Current.Routines.Start(this, steps);
+    public Routine StartRoutine(IEnumerator steps) => SceneObject.Runtime.Routines.Start(this, steps);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    public void StopAllRoutines() => GameRuntime.Current.Routines.StopAll(this);
+    public void StopAllRoutines() => SceneObject.Runtime.Routines.StopAll(this);
 }

@@ -53,13 +53,17 @@ public sealed class GameRuntime
     }
 
     /// <summary>Loads a build-list scene at once (the host's first scene).</summary>
-    public void LoadScene(int buildIndex) => Scenes.LoadNow(buildIndex);
+    public void LoadScene(int buildIndex)
+    {
+        current = this;
+        Scenes.LoadNow(buildIndex);
+    }
 
     /// <summary>One frame, in the engine's fixed order of phases.</summary>
     public void Frame(float unscaledDelta)
     {
         current = this;
-        Time.BeginFrame(Math.Max(0f, unscaledDelta));
+        Time.BeginFrame(float.IsFinite(unscaledDelta) ? Math.Max(0f, unscaledDelta) : 0f);
         Input.Poll();
         RunFixedSteps();
         RunStarts();
@@ -74,13 +78,6 @@ public sealed class GameRuntime
         ProcessDestroys();
         Platform.Audio.Update();
         Scenes.LoadPending();
-    }
-
-    internal List<SceneObject> LoadedRoots()
-    {
-        var roots = new List<SceneObject>();
-        Scenes.CollectRoots(roots);
-        return roots;
     }
 
     internal void Register(Behaviour behaviour)
@@ -103,7 +100,7 @@ public sealed class GameRuntime
         var steps = 0;
         while (fixedDebt >= step - 1e-6f)
         {
-            if (steps == Time.MaxFixedStepsPerFrame)
+            if (steps >= Time.MaxFixedStepsPerFrame)
             {
                 fixedDebt = 0f;
                 break;

@@ -26,15 +26,19 @@ public static class Rng
     public static int Range(int min, int maxExclusive)
     {
         if (maxExclusive <= min) return min;
-        var value = min + (int)Math.Floor(Source.NextDouble() * ((long)maxExclusive - min));
-        return Math.Min(value, maxExclusive - 1);
+        var span = (long)maxExclusive - min;
+        var offset = (long)Math.Floor(Source.NextDouble() * span);
+        return (int)(min + Math.Clamp(offset, 0L, span - 1));
     }
 
     /// <summary>A float in [min, max], both ends included.</summary>
     public static float Range(float min, float max)
     {
-        var t = (float)(Source.NextDouble() * (1.0 + 1e-7));
-        return min + (max - min) * Math.Min(t, 1f);
+        // Stretched a hair past 1 so that the top of the source's range lands exactly on max.
+        var t = Source.NextDouble() * (1.0 + 1e-7);
+        if (t >= 1.0) return max;
+        if (t <= 0.0) return min;
+        return (float)(min + ((double)max - min) * t);
     }
 
     public static float Value => Range(0f, 1f);

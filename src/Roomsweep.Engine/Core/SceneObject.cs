@@ -74,9 +74,6 @@ public sealed class SceneObject
     /// <summary>Set while a template or scene is being built, so Awake waits for the whole graph.</summary>
     internal bool Suspended { get; set; }
 
-    /// <summary>A template's data view: never active, never awakened.</summary>
-    internal bool IsPreview { get; set; }
-
     public bool CompareTag(string tag) => Tag == tag;
 
     public void SetActive(bool value)
@@ -97,6 +94,7 @@ public sealed class SceneObject
     {
         if (typeof(Transform).IsAssignableFrom(typeof(T)))
             throw new InvalidOperationException("An object has exactly one transform.");
+        if (IsDestroyed) throw new InvalidOperationException($"'{Name}' has been destroyed; nothing can be added to it.");
         var component = new T();
         component.Attach(this);
         Components.Add(component);
@@ -189,6 +187,13 @@ public sealed class SceneObject
         Lifecycle.DestroyNow(target);
     }
 
+    public static void DestroyImmediate(Component? target)
+    {
+        if (target is null || target.IsDestroyed) return;
+        if (target is Transform) DestroyImmediate(target.SceneObject);
+        else Lifecycle.DestroyComponentNow(target);
+    }
+
     /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
     public static void DontDestroyOnLoad(SceneObject target)
     {
@@ -198,30 +203,62 @@ public sealed class SceneObject
 
     public static bool IsMissing(SceneObject? target) => target is null || target.IsDestroyed;
 
-    /// <summary>The first component of a type on an object active in the hierarchy, in scene order.</summary>
+    /// <summary>
+    /// The first component of a type on an object active in the hierarchy, in scene order: the active scene,
+    /// then the objects that survive loads.
+    /// </summary>
     public static T? FindFirstObjectOfType<T>() where T : class
     {
-        foreach (var root in GameRuntime.Current.LoadedRoots())
-        {
-            var found = root.GetComponentInChildren<T>();
-            if (found is not null) return found;
-        }
-        return null;
+        var scenes = GameRuntime.Current.Scenes;
+        return FindFirstIn<T>(scenes.Active) ?? FindFirstIn<T>(scenes.Survivors);
     }
 
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var result = new List<T>();
-        foreach (var root in GameRuntime.Current.LoadedRoots()) root.CollectInChildren(result, includeInactive);
+        FindObjectsOfType(result, includeInactive);
         return result;
+    }
+
+    /// <summary>Adds every component of a type in the loaded scenes to a list the caller keeps.</summary>
+    public static void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        var scenes = GameRuntime.Current.Scenes;
+        CollectIn(scenes.Active, into, includeInactive);
+        CollectIn(scenes.Survivors, into, includeInactive);
     }
 
     /// <summary>Every object of the loaded scenes, those that survive loads included.</summary>
     public static List<SceneObject> FindAllObjects(bool includeInactive = true)
     {
         var result = new List<SceneObject>();
-        foreach (var root in GameRuntime.Current.LoadedRoots()) CollectObjects(root, result, includeInactive);
+        var scenes = GameRuntime.Current.Scenes;
+        CollectObjects(scenes.Active, result, includeInactive);
+        CollectObjects(scenes.Survivors, result, includeInactive);
         return result;
+    }
+
+    private static T? FindFirstIn<T>(Scene scene) where T : class
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var found = roots[i].GetComponentInChildren<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static void CollectIn<T>(Scene scene, List<T> into, bool includeInactive) where T : class
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) roots[i].CollectInChildren(into, includeInactive);
+    }
+
+    private static void CollectObjects(Scene scene, List<SceneObject> into, bool includeInactive)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) CollectObjects(roots[i], into, includeInactive);
     }
 
     private static void CollectObjects(SceneObject target, List<SceneObject> into, bool includeInactive)

@@ -26,9 +26,10 @@ public sealed class Template
     {
         get
         {
-            if (preview is { IsAlive: true }) return preview;
-            preview = new SceneObject(Name, null, rect, detached: true) { Suspended = true, IsPreview = true };
-            build(preview);
+            if (preview is { IsAlive: true } && preview.Runtime == GameRuntime.Current) return preview;
+            var view = new SceneObject(Name, null, rect, detached: true) { Suspended = true };
+            build(view);
+            preview = view;
             return preview;
         }
     }
@@ -49,11 +50,14 @@ public sealed class Template
         {
             build(root);
         }
-        finally
+        catch
         {
-            // A root made while a scene is being built wakes with that scene.
-            root.Suspended = parent is null && root.Runtime.Scenes.IsBuilding;
+            // Nothing half built may stay behind in the scene; nothing of it was awakened yet.
+            Lifecycle.DestroyNow(root);
+            throw;
         }
+        // A root made while a scene is being built wakes with that scene.
+        root.Suspended = parent is null && root.Runtime.Scenes.IsBuilding;
         if (position is { } p) root.Transform.Position = p;
         if (rotation is { } r) root.Transform.Rotation = r;
         if (root.ActiveInHierarchy) Lifecycle.Activate(root);

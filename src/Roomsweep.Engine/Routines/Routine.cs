@@ -106,7 +106,7 @@ public sealed class Routine
             WaitKind.NextFrame => !endOfFrame && time.FrameCount >= ResumeFrame,
             WaitKind.ScaledTime => !endOfFrame && time.FrameCount >= ResumeFrame && time.ScaledTimeExact >= ResumeTime - 1e-7,
             WaitKind.RealTime => !endOfFrame && time.FrameCount >= ResumeFrame && time.UnscaledTimeExact >= ResumeTime - 1e-7,
-            WaitKind.Routine => !endOfFrame && Awaited!.IsDone,
+            WaitKind.Routine => Awaited!.IsDone,
             _ => false,
         };
     }

@@ -15,7 +15,7 @@ internal sealed class RoutineScheduler(GameRuntime runtime)
         var routine = new Routine(owner, steps);
         if (!owner.IsAlive || !owner.SceneObject.ActiveInHierarchy)
         {
-            Log.Error($"Routine not started: '{owner.SceneObject.Name}' is inactive.", owner.SceneObject);
+            Log.Error($"Routine not started: '{owner.SceneObject.Name}' is inactive or destroyed.", owner.SceneObject);
             routine.Stop();
             return routine;
         }
@@ -33,10 +33,25 @@ internal sealed class RoutineScheduler(GameRuntime runtime)
     public void Resume(bool endOfFrame)
     {
         var count = routines.Count;
+        var ended = false;
         for (var i = 0; i < count; i++)
         {
             var routine = routines[i];
-            if (routine.IsReady(runtime, endOfFrame)) routine.Step(runtime);
+            if (!routine.IsReady(runtime, endOfFrame)) continue;
+            routine.Step(runtime);
+            ended |= routine.IsDone;
+        }
+        // A routine waiting on one that ended further down the list goes on now rather than a frame late.
+        while (ended)
+        {
+            ended = false;
+            for (var i = 0; i < routines.Count; i++)
+            {
+                var routine = routines[i];
+                if (routine.Wait != WaitKind.Routine || !routine.IsReady(runtime, endOfFrame)) continue;
+                routine.Step(runtime);
+                ended |= routine.IsDone;
+            }
         }
         RemoveDone();
     }

@@ -5,6 +5,7 @@ internal sealed class SceneRegistry
 {
     private readonly GameRuntime runtime;
     private readonly IReadOnlyList<SceneDefinition> buildList;
+    private readonly List<SceneObject> buildingRoots = new();
     private int pendingLoad = -1;
     private Scene? building;
 
@@ -58,8 +59,17 @@ internal sealed class SceneRegistry
     /// <summary>Unloads the active scene (survivors stay) and builds the new one; then wakes it all.</summary>
     public void LoadNow(int buildIndex)
     {
+        if (buildIndex < 0 || buildIndex >= buildList.Count)
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex,
+                $"The build list has {buildList.Count} scenes.");
         var old = Active;
-        for (var i = old.Roots.Count - 1; i >= 0; i--) Lifecycle.DestroyNow(old.Roots[i]);
+        // A hook run by the unload may create objects in the old scene; they go with it.
+        while (old.Roots.Count > 0)
+        {
+            var root = old.Roots[^1];
+            Lifecycle.DestroyNow(root);
+            old.RemoveRoot(root);
+        }
         old.IsLoaded = false;
         var definition = buildList[buildIndex];
         var scene = new Scene(definition.Name, buildIndex);
@@ -78,11 +88,30 @@ internal sealed class SceneRegistry
             building = null;
         }
         scene.IsLoaded = true;
-        var roots = scene.Roots.ToArray();
-        foreach (var root in roots) root.Suspended = false;
-        foreach (var root in roots)
+        // Every root made during the build, also those since parented elsewhere or kept across loads.
+        var created = buildingRoots.ToArray();
+        buildingRoots.Clear();
+        foreach (var root in created) root.Suspended = false;
+        foreach (var root in created)
             if (root.IsAlive) Lifecycle.Activate(root);
-        SceneLoaded?.Invoke(scene);
+        NotifyLoaded(scene);
+    }
+
+    /// <summary>Each listener on its own: one that throws is logged and the others still hear of the load.</summary>
+    private void NotifyLoaded(Scene scene)
+    {
+        if (SceneLoaded is null) return;
+        foreach (var listener in SceneLoaded.GetInvocationList())
+        {
+            try
+            {
+                ((Action<Scene>)listener)(scene);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
     }
 
     public void MoveToSurvivors(SceneObject root)
@@ -99,16 +128,11 @@ internal sealed class SceneRegistry
         for (var i = 0; i < transform.ChildCount; i++) SetScene(transform.GetChild(i), scene);
     }
 
-    /// <summary>Every root of the loaded scenes: the active scene first, then the survivors.</summary>
-    public void CollectRoots(List<SceneObject> into)
-    {
-        into.AddRange(Active.Roots);
-        into.AddRange(Survivors.Roots);
-    }
-
     public void MarkBuildingRoot(SceneObject root)
     {
-        if (building is not null) root.Suspended = true;
+        if (building is null) return;
+        root.Suspended = true;
+        buildingRoots.Add(root);
     }
 
     internal GameRuntime Runtime => runtime;

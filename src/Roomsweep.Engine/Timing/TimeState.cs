@@ -5,15 +5,35 @@ public sealed class TimeState
 {
     public const float DefaultFixedDeltaTime = 0.02f;
     private float timeScale = 1f;
+    private float fixedDeltaTime = DefaultFixedDeltaTime;
+    private int maxFixedStepsPerFrame = 5;
 
     public float DeltaTime { get; private set; }
 
     public float UnscaledDeltaTime { get; private set; }
 
-    public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+    public float FixedDeltaTime
+    {
+        get => fixedDeltaTime;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The fixed step must be a positive time.");
+            fixedDeltaTime = value;
+        }
+    }
 
     /// <summary>Fixed steps run at most this many times a frame; the rest of the debt is dropped.</summary>
-    public int MaxFixedStepsPerFrame { get; set; } = 5;
+    public int MaxFixedStepsPerFrame
+    {
+        get => maxFixedStepsPerFrame;
+        set
+        {
+            if (value < 1)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "At least one fixed step a frame.");
+            maxFixedStepsPerFrame = value;
+        }
+    }
 
     public float TimeScale
     {

@@ -1,0 +1,4 @@
+public static class BooleanExtension
+{
+    public static int ToInt(this bool x) => x ? 1 : 0;
+}

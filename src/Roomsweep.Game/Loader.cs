@@ -1,0 +1,83 @@
+using System.Collections;
+using System.Globalization;
+using Roomsweep.Engine;
+
+/// <summary>The loader scene's progress screen: runs the start-up once per process, then opens the start scene.</summary>
+public sealed class Loader : Behaviour
+{
+    private const float BarSeconds = 0.5f;
+
+    private static bool IsFirstYes;
+    private static bool IsFirstRun;
+
+    public string menuScene = "0_Menu";
+    public string gameScene = "1_Game";
+    public Image filledImage = null!;
+    public Text percentText = null!;
+
+    protected override void Start()
+    {
+        filledImage.FillAmount = 0f;
+        percentText.Value = "0";
+        StartRoutine(LoadScene());
+    }
+
+    public IEnumerator LoadScene()
+    {
+        if (!IsFirstYes)
+        {
+            // Set first, so a failing start-up is not tried again in this process.
+            IsFirstYes = true;
+            RefreshPlatform();
+            var bootstraper = Bootstraper.Instance ??
+                              throw new InvalidOperationException("The loader scene has no Bootstraper.");
+            bootstraper.Init();
+            LocalizationManager.SetNativeLanguage();
+        }
+
+        yield return AnimationHelper.AnimateEaseInOut(BarSeconds, ShowProgress, unscaled: false);
+        SceneManager.LoadScene(GetStartScene());
+    }
+
+    public string GetStartScene()
+    {
+        try
+        {
+            if (LevelManager.Levels[0].Stars > 0 || IsFirstRun) return menuScene;
+            LevelManager.CurrentLevel = LevelManager.Levels[0];
+            IsFirstRun = true;
+            SaveManager.Save();
+            return gameScene;
+        }
+        catch (Exception)
+        {
+            // No level list yet is one such case; the menu always works.
+            return menuScene;
+        }
+    }
+
+    private static void RefreshPlatform()
+    {
+        try
+        {
+            PlatformManager.Refresh(AppInfo.IsDesktop, GoogleDeviceUtilities.HasKeyboard);
+        }
+        catch (Exception)
+        {
+            Log.Warning("GoogleDeviceUtilities problem");
+            PlatformManager.Refresh(false, false);
+        }
+    }
+
+    private void ShowProgress(float progress)
+    {
+        filledImage.FillAmount = progress;
+        percentText.Value = ((int)(progress * 100f)).ToString(CultureInfo.InvariantCulture);
+    }
+
+    internal static void ResetForTests()
+    {
+        IsFirstYes = false;
+        IsFirstRun = false;
+    }
+}

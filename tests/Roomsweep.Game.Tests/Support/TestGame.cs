@@ -1,0 +1,162 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+using Roomsweep.Content;
+using Roomsweep.Engine;
+
+namespace Roomsweep.Game.Tests.Support;
+
+/// <summary>
+/// A headless game process for one test: a real preference file in a fresh folder, a fixed clock, a seeded
+/// random service, a capturing log, the host's app info at its defaults (a desktop) and every game static reset. <see cref="RestartProcess"/> simulates the
+/// next start of the game on the same data folder.
+/// </summary>
+public sealed class TestGame : IDisposable
+{
+    public const float DefaultDelta = 1f / 90f;
+    public const int DefaultSeed = 1234;
+    public static readonly DateTime DefaultNow = new(2027, 3, 5, 14, 7, 9, DateTimeKind.Local);
+
+    private readonly Func<IPlatform, GameRuntime> createRuntime;
+    private bool disposed;
+
+    /// <summary>A game over a build list made by the test; no scene is loaded yet.</summary>
+    public TestGame(IReadOnlyList<SceneDefinition> buildList, IFileWriter? writer = null, int seed = DefaultSeed)
+        : this(platform => new GameRuntime(platform, buildList), writer, seed)
+    {
+    }
+
+    /// <summary>A game whose runtime comes from a factory, such as the authored content's.</summary>
+    public TestGame(Func<IPlatform, GameRuntime> createRuntime, IFileWriter? writer = null, int seed = DefaultSeed)
+    {
+        this.createRuntime = createRuntime;
+        Folder = Path.Combine(Path.GetTempPath(), "roomsweep-game-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Logs = new CapturingLogSink();
+        Clock = new FixedClock(DefaultNow);
+        StartProcess(writer, seed);
+    }
+
+    /// <summary>The game with its real build list and systems.</summary>
+    public static TestGame FromContent(IFileWriter? writer = null, int seed = DefaultSeed) =>
+        new(RoomsweepContent.CreateRuntime, writer, seed);
+
+    public string Folder { get; }
+
+    public string PrefsPath => Path.Combine(Folder, FilePreferenceStore.DefaultFileName);
+
+    public FilePreferenceStore Store { get; private set; } = null!;
+
+    public CapturingLogSink Logs { get; }
+
+    public FixedClock Clock { get; }
+
+    public HeadlessPlatform Platform { get; private set; } = null!;
+
+    public GameRuntime Runtime { get; private set; } = null!;
+
+    public Scene ActiveScene => Runtime.ActiveScene;
+
+    /// <summary>
+    /// Ends this process and starts the next one on the same folder: statics reset, a new store reads the
+    /// file as it is on disk, a new runtime with no scene loaded. Unsaved changes are lost, as in a crash.
+    /// </summary>
+    public void RestartProcess(IFileWriter? writer = null, int seed = DefaultSeed) => StartProcess(writer, seed);
+
+    /// <summary>What the preference file holds under a key right now, read by a second store.</summary>
+    public string? StoredValue(string key)
+    {
+        var reader = new FilePreferenceStore(PrefsPath);
+        return reader.HasKey(key) ? reader.GetString(key) : null;
+    }
+
+    /// <summary>Loads a build-list scene at once, as the host does for the first scene.</summary>
+    public void LoadScene(int buildIndex) => Runtime.LoadScene(buildIndex);
+
+    public void LoadScene(string name)
+    {
+        var index = IndexOf(name);
+        if (index < 0) throw new ArgumentException($"Scene '{name}' is not in the build list.", nameof(name));
+        Runtime.LoadScene(index);
+    }
+
+    public void Frame(float unscaledDelta = DefaultDelta) => Runtime.Frame(unscaledDelta);
+
+    public void RunFrames(int count, float unscaledDelta = DefaultDelta)
+    {
+        for (var i = 0; i < count; i++) Runtime.Frame(unscaledDelta);
+    }
+
+    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>
+    public void RunSeconds(float seconds, float unscaledDelta = DefaultDelta)
+    {
+        var frames = (int)Math.Ceiling(seconds / unscaledDelta - 1e-4);
+        RunFrames(frames, unscaledDelta);
+    }
+
+    public IEnumerable<string> Messages(LogLevel level) => Logs.Messages(level);
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        ResetGameStatics();
+        AppInfo.ResetForTests();
+        Prefs.Store = new MemoryPreferenceStore();
+        Engine.Clock.Source = new SystemClock();
+        Logs.Dispose();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>Calls every <c>internal static void ResetForTests()</c> of the game assembly.</summary>
+    public static void ResetGameStatics()
+    {
+        foreach (var method in ResetMethods.Value)
+        {
+            try
+            {
+                method.Invoke(null, null);
+            }
+            catch (TargetInvocationException e) when (e.InnerException is not null)
+            {
+                ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            }
+        }
+    }
+
+    private static readonly Lazy<IReadOnlyList<MethodInfo>> ResetMethods = new(FindResetMethods);
+
+    private static IReadOnlyList<MethodInfo> FindResetMethods()
+    {
+        var assembly = Assembly.Load("Roomsweep.Game");
+        const BindingFlags flags = BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public |
+                                   BindingFlags.DeclaredOnly;
+        var found = new List<MethodInfo>();
+        foreach (var type in assembly.GetTypes().OrderBy(t => t.FullName, StringComparer.Ordinal))
+        {
+            if (type.ContainsGenericParameters) continue;
+            var method = type.GetMethod("ResetForTests", flags, Type.EmptyTypes);
+            if (method is not null && method.ReturnType == typeof(void)) found.Add(method);
+        }
+        return found;
+    }
+
+    private void StartProcess(IFileWriter? writer, int seed)
+    {
+        Rng.Seed(seed);
+        Engine.Clock.Source = Clock;
+        Store = new FilePreferenceStore(PrefsPath, writer);
+        Prefs.Store = Store;
+        AppInfo.ResetForTests();
+        ResetGameStatics();
+        Platform = new HeadlessPlatform();
+        Runtime = createRuntime(Platform);
+    }
+
+    private int IndexOf(string name) => Runtime.Scenes.IndexOf(name);
+}

@@ -1,1 +1,3 @@
-﻿Console.WriteLine("Hello, World!");
+using Roomsweep.Benchmarks;
+
+return FrameCostBenchmark.Run(args);

@@ -1,0 +1,30 @@
+using System.Reflection;
+using System.Text;
+
+namespace Roomsweep.Content.Localization;
+
+/// <summary>The game's string tables, embedded in this assembly as tab-separated text.</summary>
+public static class LocalizationTables
+{
+    public const string AppTable = "AppTable";
+    public const string FootNamingTable = "FootNamingTable";
+
+    internal static readonly string[] TableNames = [AppTable, FootNamingTable];
+
+    /// <summary>Fresh tables for the localization start-up step, in lookup order.</summary>
+    public static List<LocalTable> Load()
+    {
+        var tables = new List<LocalTable>(TableNames.Length);
+        foreach (var name in TableNames) tables.Add(ReadAuthored(name).Table);
+        return tables;
+    }
+
+    internal static AuthoredTable ReadAuthored(string tableName)
+    {
+        var resource = $"Roomsweep.Content.Tables.{tableName}.tsv";
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(resource) ??
+                           throw new InvalidOperationException($"The string table '{resource}' is not embedded.");
+        using var reader = new StreamReader(stream, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return TsvTableReader.Read(tableName, reader, tableName + ".tsv");
+    }
+}

@@ -1,0 +1,30 @@
+using Roomsweep.Engine;
+
+namespace Roomsweep.Content;
+
+/// <summary>The game's authored data as the hosts see it: the build list and the engine systems it needs.</summary>
+public static class RoomsweepContent
+{
+    public const string LoaderScene = "Loader";
+    public const string MenuScene = "0_Menu";
+    public const string GameScene = "1_Game";
+    public const string DeveloperScene = "Developer";
+    public const string ArenaScene = "2_Arena";
+
+    /// <summary>0 loader, 1 "0_Menu", 2 "1_Game", 3 developer scene, 4 "2_Arena".</summary>
+    public static IReadOnlyList<SceneDefinition> CreateBuildList() =>
+    [
+        new SceneDefinition(LoaderScene, Scenes.LoaderScene.Build),
+        new SceneDefinition(MenuScene, Scenes.MenuScene.Build),
+        new SceneDefinition(GameScene, Scenes.GameScene.Build),
+        new SceneDefinition(DeveloperScene, Scenes.PlaceholderScene.Build("Developer", isArena: false)),
+        new SceneDefinition(ArenaScene, Scenes.PlaceholderScene.Build("Arena", isArena: true)),
+    ];
+
+    /// <summary>Creates a runtime over a platform with the game's systems installed, not yet in any scene.</summary>
+    public static GameRuntime CreateRuntime(IPlatform platform)
+    {
+        var runtime = new GameRuntime(platform, CreateBuildList());
+        return runtime;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Core;
+using Roomsweep.Content.Screens;
+using Roomsweep.Content.World;
+using Roomsweep.Engine;
+
+namespace Roomsweep.Content.Scenes;
+
+/// <summary>"0_Menu": the title over a view of the depot, a way into the current level, and the options.</summary>
+internal static class MenuScene
+{
+    public static void Build(Scene scene)
+    {
+        RoomKit.DepotLight();
+        RoomKit.Camera(new Vector3(-2.5f, 1.7f, -5.5f), new Vector3(1.5f, 1.1f, 2f));
+        var room = RoomKit.Room("MenuRoom", 14f, 14f, 4f);
+        RoomKit.Crates(room.Transform, new Vector3(2.5f, 0f, 3f));
+        RoomKit.Crates(room.Transform, new Vector3(-4f, 0f, 4.5f));
+        RoomKit.Box(room.Transform, "Pillar", new Vector3(0.5f, 2f, 5f), new Vector3(0.6f, 4f, 0.6f), RoomKit.Concrete);
+
+        new SceneObject("Initializer").AddComponent<Initializer>();
+
+        var canvas = UiKit.Canvas("MenuCanvas");
+        UiKit.Label(canvas.Transform, "Title", "ROOMSWEEP", 140f, new Vector2(0.5f, 1f), new Vector2(0f, -190f),
+            new Vector2(1400f, 180f), Palette.Accent, bold: true);
+
+        var options = OptionsScreen.Build(canvas.Transform);
+        var play = UiKit.Button(canvas.Transform, "Play", "Play", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), Play);
+        OptionsScreen.Localized(LabelOf(play), "menu_play");
+        var open = UiKit.Button(canvas.Transform, "Options", "Options", new Vector2(0.5f, 0.5f),
+            new Vector2(0f, -140f), options.Open);
+        OptionsScreen.Localized(LabelOf(open), "menu_options");
+        // The options screen draws over the menu buttons.
+        options.Transform.SetAsLastSibling();
+    }
+
+    private static void Play()
+    {
+        var level = LevelManager.CurrentLevel;
+        if (level is null && LevelManager.Levels.Count > 0) level = LevelManager.Levels[0];
+        if (level is not null) LevelManager.LoadLevel(level);
+    }
+
+    private static Text LabelOf(Button button) => button.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
+}

@@ -1,0 +1,25 @@
+using Roomsweep.Engine;
+
+namespace Roomsweep.Content.Screens;
+
+/// <summary>The colours of the interface and of the depot location.</summary>
+internal static class Palette
+{
+    public static readonly Color Panel = Color.FromHex("14161AD9");
+    public static readonly Color PanelOutline = Color.FromHex("E8B923");
+    public static readonly Color Accent = Color.FromHex("E8B923");
+    public static readonly Color ButtonFace = Color.FromHex("2A2D33");
+    public static readonly Color ButtonText = Color.FromHex("F2EDE4");
+    public static readonly Color Text = Color.FromHex("F2EDE4");
+    public static readonly Color TextDim = Color.FromHex("A49C90");
+    public static readonly Color Track = Color.FromHex("3A3E46");
+    public static readonly Color Backdrop = Color.FromHex("2B2622");
+
+    public static readonly Color Concrete = Color.FromHex("B8AFA3");
+    public static readonly Color Brick = Color.FromHex("9C6B4E");
+    public static readonly Color TileDark = Color.FromHex("6E6A64");
+    public static readonly Color TileLight = Color.FromHex("8A847B");
+    public static readonly Color Wood = Color.FromHex("8B5A2B");
+    public static readonly Color Metal = Color.FromHex("5A6066");
+    public static readonly Color KeyLight = Color.FromHex("FFE2B0");
+}

@@ -13,7 +13,7 @@ internal static class OptionsScreen
     {
         var root = UiKit.Stretched(canvas, "OptionsView");
         var content = UiKit.Stretched(root.Transform, "Content");
-        UiKit.Fill(content, Color.FromHex("000000A0"));
+        UiKit.Fill(content, Color.FromHex("000000CC"));
         var panel = UiKit.Panel(content.Transform, "Panel", Vector2.Zero, new Vector2(820f, 760f));
         var p = panel.Transform;
 

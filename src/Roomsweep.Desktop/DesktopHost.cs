@@ -1,0 +1,76 @@
+using Roomsweep.Content;
+using Roomsweep.Engine;
+using Roomsweep.Engine.Raylib;
+
+namespace Roomsweep.Desktop;
+
+/// <summary>Sets up the player's data and device flags, then runs the game loop in a window or headless.</summary>
+internal static class DesktopHost
+{
+    public const string NoDisplayMessage =
+        "Roomsweep needs a graphical display, but none was found (DISPLAY is not set or no X server answers). " +
+        "Run it on a desktop session, or use --headless.";
+
+    private const string Title = "Roomsweep";
+    private const int WindowWidth = 1280;
+    private const int WindowHeight = 720;
+
+    public static int Run(DesktopOptions options)
+    {
+        // Before anything is written: without a display there is nothing to run.
+        if (!options.Headless && !X11Display.IsAvailable(out var problem))
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            Log.Info($"Display check: {problem}.");
+            return ExitCodes.NoDisplay;
+        }
+
+        AppInfo.IsDesktop = !options.Touch;
+        if (options.Language is { } code) AppInfo.SystemLanguage = AppInfo.LanguageFromCode(code);
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        Prefs.Store = FilePreferenceStore.InFolder(dataFolder);
+        Log.Info($"Roomsweep {AppInfo.Version}; data folder {dataFolder}");
+
+        using var stop = new StopSignal();
+        return options.Headless ? RunHeadless(options, stop) : RunWindowed(options, stop);
+    }
+
+    private static int RunWindowed(DesktopOptions options, StopSignal stop)
+    {
+        var settings = new WindowSettings(Title, WindowWidth, WindowHeight);
+        if (!RaylibPlatform.TryOpen(settings, out var platform, out var problem))
+        {
+            Log.Error($"Roomsweep could not open its window: {problem}.");
+            return ExitCodes.Failure;
+        }
+
+        using (platform)
+        {
+            var runtime = RoomsweepContent.CreateRuntime(platform);
+            runtime.LoadScene(0);
+            var frames = 0;
+            while (!stop.Requested && !platform.CloseRequested && (options.Frames is not { } limit || frames < limit))
+            {
+                platform.SetFrameRate(options.Fps ?? runtime.TargetFrameRate);
+                if (options.Screenshot is { } path && frames == options.Frames - 1) platform.Renderer.RequestScreenshot(path);
+                runtime.Frame(platform.FrameTime);
+                frames++;
+            }
+        }
+        return ExitCodes.Ok;
+    }
+
+    private static int RunHeadless(DesktopOptions options, StopSignal stop)
+    {
+        var runtime = RoomsweepContent.CreateRuntime(new HeadlessPlatform());
+        runtime.LoadScene(0);
+        var frames = 0;
+        while (!stop.Requested && (options.Frames is not { } limit || frames < limit))
+        {
+            runtime.Frame(HeadlessHost.DefaultDelta);
+            frames++;
+        }
+        Log.Info($"Headless run ended after {frames} frames.");
+        return ExitCodes.Ok;
+    }
+}

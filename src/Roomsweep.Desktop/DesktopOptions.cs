@@ -1,0 +1,138 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using Roomsweep.Engine;
+
+namespace Roomsweep.Desktop;
+
+/// <summary>The executable's command line.</summary>
+internal sealed record DesktopOptions
+{
+    public const string Usage = """
+        Usage: Roomsweep.Desktop [options]
+          --headless         run the real scenes without a window, sound or display
+          --frames N         stop after N frames
+          --data-dir PATH    keep the save in PATH (also ROOMSWEEP_DATA_DIR)
+          --touch            behave as a touch device (on-screen controls, mouse as the finger)
+          --lang CODE        use this language code (en, ru, bg, fr, de, it, pl, pt, es, tr) instead of the system's
+          --screenshot PATH  save the last frame as a PNG (needs --frames; not with --headless)
+          --fps N            frames per second to aim for, 0 for no limit (the game's own rate otherwise)
+          --help             show this text
+        """;
+
+    public bool Headless { get; private init; }
+
+    /// <summary>Stop after this many frames; null runs until the window closes (or forever headless).</summary>
+    public int? Frames { get; private init; }
+
+    public string? DataDir { get; private init; }
+
+    public bool Touch { get; private init; }
+
+    /// <summary>The language code as given, checked to name a language.</summary>
+    public string? Language { get; private init; }
+
+    public string? Screenshot { get; private init; }
+
+    public int? Fps { get; private init; }
+
+    public bool Help { get; private init; }
+
+    /// <summary>Reads <c>--name value</c> and <c>--name=value</c>; false with a message for anything wrong.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out DesktopOptions? options, out string error)
+    {
+        options = null;
+        var parsed = new DesktopOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var equals = arg.IndexOf('=');
+            var name = equals > 0 ? arg[..equals] : arg;
+            string? inline = equals > 0 ? arg[(equals + 1)..] : null;
+            if (!seen.Add(name))
+            {
+                error = $"{name} is given more than once.";
+                return false;
+            }
+
+            switch (name)
+            {
+                case "--headless" or "--touch" or "--help" or "-h" when inline is null:
+                    parsed = name switch
+                    {
+                        "--headless" => parsed with { Headless = true },
+                        "--touch" => parsed with { Touch = true },
+                        _ => parsed with { Help = true },
+                    };
+                    break;
+                case "--frames" or "--fps":
+                    if (!TryTakeValue(args, ref i, name, inline, out var number, out error)) return false;
+                    if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var count) ||
+                        (name == "--frames" && count == 0))
+                    {
+                        error = name == "--frames"
+                            ? $"--frames needs a whole number of at least 1, not '{number}'."
+                            : $"--fps needs a whole number (0 for no limit), not '{number}'.";
+                        return false;
+                    }
+                    parsed = name == "--frames" ? parsed with { Frames = count } : parsed with { Fps = count };
+                    break;
+                case "--data-dir" or "--screenshot":
+                    if (!TryTakeValue(args, ref i, name, inline, out var path, out error)) return false;
+                    if (string.IsNullOrWhiteSpace(path))
+                    {
+                        error = $"{name} needs a path.";
+                        return false;
+                    }
+                    parsed = name == "--data-dir" ? parsed with { DataDir = path } : parsed with { Screenshot = path };
+                    break;
+                case "--lang":
+                    if (!TryTakeValue(args, ref i, name, inline, out var code, out error)) return false;
+                    if (AppInfo.LanguageFromCode(code) == SystemLanguage.Unknown)
+                    {
+                        error = $"--lang: '{code}' is not a language code such as en, ru or de.";
+                        return false;
+                    }
+                    parsed = parsed with { Language = code };
+                    break;
+                default:
+                    error = $"Unknown argument '{arg}'.";
+                    return false;
+            }
+        }
+
+        if (parsed.Screenshot is not null && parsed.Headless)
+        {
+            error = "--screenshot needs a window, so it cannot be used with --headless.";
+            return false;
+        }
+        if (parsed.Screenshot is not null && parsed.Frames is null)
+        {
+            error = "--screenshot saves the last frame, so it needs --frames.";
+            return false;
+        }
+
+        options = parsed;
+        error = "";
+        return true;
+    }
+
+    private static bool TryTakeValue(IReadOnlyList<string> args, ref int i, string name, string? inline,
+        out string value, out string error)
+    {
+        error = "";
+        if (inline is not null)
+        {
+            value = inline;
+            return true;
+        }
+        if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = args[++i];
+            return true;
+        }
+        value = "";
+        error = $"{name} needs a value.";
+        return false;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Roomsweep.Desktop;
+
+/// <summary>What the executable's exit code tells a script.</summary>
+internal static class ExitCodes
+{
+    public const int Ok = 0;
+    public const int Failure = 1;
+    public const int NoDisplay = 2;
+
+    /// <summary>The command line was wrong (EX_USAGE).</summary>
+    public const int Usage = 64;
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Roomsweep.Engine.Raylib;
+
+/// <summary>Draws a frame into the window: clear colour, the world, then the UI; saves screenshots on request.</summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly TextPainter text;
+    private readonly WorldPass world;
+    private readonly UiPass ui;
+    private string? screenshotPath;
+    private long frame;
+
+    /// <summary>Needs the window open.</summary>
+    internal RaylibRenderer()
+    {
+        text = TextPainter.LoadSystemFonts();
+        world = new WorldPass();
+        ui = new UiPass(text);
+    }
+
+    public int Width => GetScreenWidth();
+
+    public int Height => GetScreenHeight();
+
+    public void Render(GameRuntime runtime)
+    {
+        frame++;
+        var registry = RenderRegistry.For(runtime);
+        var camera = registry.MainCamera;
+        BeginDrawing();
+        try
+        {
+            ClearBackground(camera is null ? Raylib_cs.Color.Black : RlConvert.Opaque(camera.ClearColor));
+            if (camera is not null) world.Draw(registry, camera, frame);
+            if (runtime.GetSystem<UiSystem>() is { } uiSystem) ui.Draw(uiSystem.DrawList, Height, frame);
+            if (screenshotPath is not null) SaveScreenshot();
+        }
+        finally
+        {
+            EndDrawing();
+        }
+    }
+
+    public void RequestScreenshot(string path) => screenshotPath = Path.GetFullPath(path);
+
+    public Vector2 MeasureText(string text, float fontSize) => this.text.Measure(text, fontSize);
+
+    public void Dispose()
+    {
+        ui.Dispose();
+        world.Dispose();
+        text.Dispose();
+    }
+
+    private void SaveScreenshot()
+    {
+        var path = screenshotPath!;
+        screenshotPath = null;
+        // Raylib's own screenshot call drops the folder from the path; reading the screen back keeps it.
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (ExportImage(image, path)) Log.Info($"Screenshot saved: {path}");
+            else Log.Error($"Screenshot could not be written: {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written: {path}: {e.Message}");
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+}

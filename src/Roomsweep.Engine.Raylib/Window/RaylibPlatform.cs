@@ -1,0 +1,88 @@
+using System.Diagnostics.CodeAnalysis;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Roomsweep.Engine.Raylib;
+
+/// <summary>The game window with its renderer, keyboard and mouse, and the sound device.</summary>
+public sealed class RaylibPlatform : IPlatform, IDisposable
+{
+    /// <summary>A longer frame (a stall, a debugger stop) counts as this long, so the world never jumps far.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    private int frameRate = -1;
+    private bool disposed;
+
+    private RaylibPlatform(RaylibRenderer renderer, RaylibInput input, IAudioDevice audio)
+    {
+        Renderer = renderer;
+        Input = input;
+        Audio = audio;
+    }
+
+    public RaylibRenderer Renderer { get; }
+
+    public RaylibInput Input { get; }
+
+    public IAudioDevice Audio { get; }
+
+    IRenderer IPlatform.Renderer => Renderer;
+
+    IInputDevice IPlatform.Input => Input;
+
+    /// <summary>The user closed the window. Escape does not count: it is a key of the game.</summary>
+    public bool CloseRequested => WindowShouldClose();
+
+    /// <summary>The last frame's duration in seconds, capped at <see cref="MaxFrameTime"/>.</summary>
+    public float FrameTime => Math.Clamp(GetFrameTime(), 0f, MaxFrameTime);
+
+    /// <summary>
+    /// Opens the window. Without a display this returns false with the reason, before raylib is touched
+    /// (raylib would crash the process).
+    /// </summary>
+    public static bool TryOpen(WindowSettings settings, [NotNullWhen(true)] out RaylibPlatform? platform, out string problem)
+    {
+        platform = null;
+        if (!X11Display.IsAvailable(out problem)) return false;
+        try
+        {
+            RaylibLog.Install();
+            SetConfigFlags(ConfigFlags.ResizableWindow);
+            InitWindow(settings.Width, settings.Height, settings.Title);
+        }
+        catch (DllNotFoundException e)
+        {
+            problem = $"raylib's native library is not available on this system ({e.Message})";
+            return false;
+        }
+        if (!IsWindowReady())
+        {
+            problem = "raylib could not open a window";
+            return false;
+        }
+
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(320, 180);
+        var renderer = new RaylibRenderer();
+        RaylibAudioDevice.TryCreate(out var audio);
+        platform = new RaylibPlatform(renderer, new RaylibInput(), audio);
+        return true;
+    }
+
+    /// <summary>Frames per second to aim for; 0 runs unpaced.</summary>
+    public void SetFrameRate(int framesPerSecond)
+    {
+        if (framesPerSecond == frameRate) return;
+        frameRate = framesPerSecond;
+        SetTargetFPS(framesPerSecond);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Renderer.Dispose();
+        (Audio as IDisposable)?.Dispose();
+        CloseWindow();
+    }
+}

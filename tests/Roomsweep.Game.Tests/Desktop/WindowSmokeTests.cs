@@ -1,0 +1,93 @@
+using Roomsweep.Desktop;
+using Roomsweep.Engine.Raylib;
+using Xunit.Abstractions;
+
+namespace Roomsweep.Game.Tests.Desktop;
+
+/// <summary>The real executable, started as a child process: with a window, without a display, and headless.</summary>
+public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("roomsweep-desktop-").FullName;
+
+    [Fact]
+    public void The_window_draws_a_frame_that_is_not_blank()
+    {
+        string? xvfbRun = null;
+        if (!X11Display.IsAvailable(out var problem))
+        {
+            xvfbRun = DesktopProcess.FindOnPath("xvfb-run");
+            if (xvfbRun is null)
+            {
+                // xunit 2 cannot skip at run time; say so plainly instead.
+                output.WriteLine($"Not run: no display ({problem}) and no xvfb-run to make one. Install xvfb to run it.");
+                return;
+            }
+            output.WriteLine($"No display ({problem}); running the window under {xvfbRun}.");
+        }
+
+        var shot = Path.Combine(folder, "shots", "shot.png");
+        var result = DesktopProcess.Run(
+            ["--frames", "120", "--fps", "60", "--data-dir", Path.Combine(folder, "data"), "--screenshot", shot],
+            xvfbRun: xvfbRun);
+        output.WriteLine(result.ToString());
+
+        Assert.True(result.ExitCode == ExitCodes.Ok, result.ToString());
+        Assert.True(File.Exists(shot), $"No screenshot at {shot}.\n{result}");
+        // A window manager may have resized the window, so the size is reported, not checked.
+        var image = PngImage.Read(shot);
+        output.WriteLine($"Screenshot {image.Width}x{image.Height}.");
+
+        // A clear colour alone is one colour; a loading bar and a line of text add a few thousand pixels of
+        // others (anti-aliased text brings many shades).
+        var counts = new Dictionary<uint, int>();
+        foreach (var pixel in image.Pixels) counts[pixel] = counts.GetValueOrDefault(pixel) + 1;
+        var dominant = counts.Values.Max();
+        var others = image.Pixels.Length - dominant;
+        output.WriteLine($"{counts.Count} colours; {others} pixels differ from the most common colour.");
+        Assert.True(counts.Count >= 3, $"The frame has only {counts.Count} colour(s).");
+        Assert.True(others >= image.Pixels.Length / 500,
+            $"Only {others} of {image.Pixels.Length} pixels differ from the background: the frame is blank.");
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_mode_says_so_and_exits_with_code_2()
+    {
+        var result = DesktopProcess.Run(["--frames", "10", "--data-dir", Path.Combine(folder, "data")], withoutDisplay: true);
+
+        Assert.True(result.ExitCode == ExitCodes.NoDisplay, result.ToString());
+        Assert.Contains(DesktopHost.NoDisplayMessage, result.Errors);
+        Assert.Contains("DISPLAY is not set", result.Errors);
+    }
+
+    [Fact]
+    public void Headless_runs_the_frames_asked_for_without_a_display()
+    {
+        var result = DesktopProcess.Run(["--headless", "--frames", "30", "--data-dir", Path.Combine(folder, "data")],
+            withoutDisplay: true);
+
+        Assert.True(result.ExitCode == ExitCodes.Ok, result.ToString());
+        Assert.Contains("after 30 frames", result.Errors);
+    }
+
+    [Fact]
+    public void A_wrong_argument_prints_the_usage_and_exits_with_code_64()
+    {
+        var result = DesktopProcess.Run(["--frames", "ten"], withoutDisplay: true);
+
+        Assert.True(result.ExitCode == ExitCodes.Usage, result.ToString());
+        Assert.Contains("--frames needs a whole number", result.Errors);
+        Assert.Contains("Usage: Roomsweep.Desktop", result.Errors);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+}

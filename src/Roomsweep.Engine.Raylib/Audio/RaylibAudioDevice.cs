@@ -25,6 +25,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the default device; logs one line when there is none.</summary>
     public RaylibAudioDevice()
     {
+        AlsaErrorSilencer.Install();
         InitAudioDevice();
         IsAvailable = IsAudioDeviceReady();
         if (!IsAvailable) Log.Warning(NoDeviceMessage);

@@ -11,7 +11,11 @@ namespace Roomsweep.Engine.Raylib;
 /// </summary>
 internal static unsafe class RaylibLog
 {
+    // Tall accented capitals overflow the atlas cell estimate; raylib makes room and says so every start.
     private const string HarmlessFontNotice = "size is bigger than expected font size";
+
+    // The audio device logs its own plainer line for this one.
+    private const string NoPlaybackDeviceNotice = "Failed to initialize playback device";
 
     private static bool installed;
 
@@ -29,8 +33,8 @@ internal static unsafe class RaylibLog
         try
         {
             var message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
-            // Tall accented capitals overflow the atlas cell estimate; raylib makes room and says so every start.
-            if (message.Contains(HarmlessFontNotice, StringComparison.Ordinal)) return;
+            if (message.Contains(HarmlessFontNotice, StringComparison.Ordinal) ||
+                message.Contains(NoPlaybackDeviceNotice, StringComparison.Ordinal)) return;
             message = "raylib: " + message;
             if (level >= (int)TraceLogLevel.Error) Log.Error(message);
             else Log.Warning(message);

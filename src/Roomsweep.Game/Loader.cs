@@ -7,6 +7,9 @@ public sealed class Loader : Behaviour
 {
     private const float BarSeconds = 0.5f;
 
+    // Made once, so the bar's frames build no text.
+    private static readonly string[] PercentLabels = CreatePercentLabels();
+
     private static bool IsFirstYes;
     private static bool IsFirstRun;
 
@@ -18,7 +21,7 @@ public sealed class Loader : Behaviour
     protected override void Start()
     {
         filledImage.FillAmount = 0f;
-        percentText.Value = "0";
+        percentText.Value = PercentLabels[0];
         StartRoutine(LoadScene());
     }
 
@@ -72,7 +75,15 @@ public sealed class Loader : Behaviour
     private void ShowProgress(float progress)
     {
         filledImage.FillAmount = progress;
-        percentText.Value = ((int)(progress * 100f)).ToString(CultureInfo.InvariantCulture);
+        percentText.Value = PercentLabels[Math.Clamp((int)(progress * 100f), 0, 100)];
+    }
+
+    private static string[] CreatePercentLabels()
+    {
+        var labels = new string[101];
+        for (var percent = 0; percent <= 100; percent++)
+            labels[percent] = percent.ToString(CultureInfo.InvariantCulture);
+        return labels;
     }
 
     internal static void ResetForTests()

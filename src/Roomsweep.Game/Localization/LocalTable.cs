@@ -1,7 +1,7 @@
 using Roomsweep.Engine;
 
 /// <summary>One string table: for each language, its key and text entries in authoring order.</summary>
-public class LocalTable
+public partial class LocalTable
 {
     /// <summary>The name code looks the table up by.</summary>
     public string tableName = "";

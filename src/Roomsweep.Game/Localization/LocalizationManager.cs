@@ -86,6 +86,32 @@ public static class LocalizationManager
         return NotFoundText;
     }
 
+    /// <summary>Whether every table has exactly this language; true when there are no tables.</summary>
+    public static bool HasLanguageCode(string languageCode)
+    {
+        foreach (var table in Tables)
+            if (table is not null && !table.HasLanguage(languageCode)) return false;
+        return true;
+    }
+
+    /// <summary>The code of every language of every table, in order and with repeats; null without tables.</summary>
+    public static List<string>? GetLanguages()
+    {
+        if (Tables.Count == 0)
+        {
+            Log.Error("TABLES IS NULL");
+            return null;
+        }
+        var codes = new List<string>();
+        foreach (var table in Tables)
+        {
+            if (table?.languages is null) continue;
+            foreach (var language in table.languages)
+                if (language is not null) codes.Add(language.languageCode);
+        }
+        return codes;
+    }
+
     public static string LanguageCodeFor(SystemLanguage language) => language switch
     {
         SystemLanguage.Belarusian or SystemLanguage.Russian or SystemLanguage.Ukrainian => "ru",

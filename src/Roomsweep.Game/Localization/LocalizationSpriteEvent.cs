@@ -8,7 +8,8 @@ public class LocalizationSpriteEvent : Behaviour
 {
     public List<LocalizationSpriteEventItem> locales = new();
 
-    public event Action<Sprite?>? OnUpdate;
+    /// <summary>Receives the sprite of the current language.</summary>
+    public UiEvent<Sprite?> OnUpdate { get; } = new();
 
     protected override void Awake()
     {
@@ -26,7 +27,7 @@ public class LocalizationSpriteEvent : Behaviour
         foreach (var item in locales)
         {
             if (item is null || item.languageCode != code) continue;
-            OnUpdate?.Invoke(item.sprite);
+            OnUpdate.Invoke(item.sprite);
             return;
         }
     }

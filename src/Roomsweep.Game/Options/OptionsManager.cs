@@ -11,7 +11,6 @@ public static class OptionsManager
     public static event Action? OnChangedCameraSensitivity;
     public static event Action? OnChangedMusicEnabled;
     public static event Action? OnChangedSoundEnabled;
-    public static event Action? OnChangedAutoShooting;
 
     // Nothing raises these two; they keep their subscribers only.
     private static Action? vibrationEnabledListeners;
@@ -28,6 +27,8 @@ public static class OptionsManager
         add => notificationsEnabledListeners += value;
         remove => notificationsEnabledListeners -= value;
     }
+
+    public static event Action? OnChangedAutoShooting;
 
     public static float CameraSensitivity
     {

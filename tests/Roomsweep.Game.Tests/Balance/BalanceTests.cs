@@ -17,6 +17,15 @@ public sealed class BalanceTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>A label showing the balance, its text filled in as the editor would.</summary>
+    private static Text BalanceLabel()
+    {
+        var label = SceneObject.CreateUi("Coins");
+        var text = label.AddComponent<Text>();
+        label.AddComponent<BalanceText>();
+        return text;
+    }
+
     [Theory]
     [InlineData(100, -100, true, 0)]
     [InlineData(100, -101, false, 100)]
@@ -51,9 +60,7 @@ public sealed class BalanceTests : IDisposable
     public void A_silent_payment_leaves_a_balance_label_stale_until_the_next_change()
     {
         SaveManager.SaveData.Coins = 40;
-        var label = SceneObject.CreateUi("Coins");
-        var text = label.AddComponent<Text>();
-        label.AddComponent<BalanceText>();
+        var text = BalanceLabel();
         Assert.Equal("40", text.Value);
 
         BalanceManager.AddWithoutSave(50);
@@ -71,10 +78,8 @@ public sealed class BalanceTests : IDisposable
     [Fact]
     public void A_destroyed_balance_label_stops_listening()
     {
-        var label = SceneObject.CreateUi("Coins");
-        var text = label.AddComponent<Text>();
-        label.AddComponent<BalanceText>();
-        SceneObject.Destroy(label);
+        var text = BalanceLabel();
+        SceneObject.Destroy(text.SceneObject);
         game.Frame();
 
         BalanceManager.Add(5);
@@ -86,9 +91,7 @@ public sealed class BalanceTests : IDisposable
     public void A_negative_balance_shows_its_sign_without_grouping()
     {
         SaveManager.SaveData.Coins = -12345;
-        var label = SceneObject.CreateUi("Coins");
-        var text = label.AddComponent<Text>();
-        label.AddComponent<BalanceText>();
+        var text = BalanceLabel();
 
         Assert.Equal("-12345", text.Value);
     }

@@ -98,6 +98,26 @@ public sealed class LevelProgressionTests : IDisposable
     }
 
     [Fact]
+    public void Every_write_of_an_open_flag_notifies_changed_or_not()
+    {
+        InitLevels(3);
+        var first = 0;
+        var second = 0;
+        Level(1).OnChangeIsOpened += () => first++;
+        Level(2).OnChangeIsOpened += () => second++;
+
+        _ = Level(1).IsOpened;
+        _ = Level(1).IsOpened;
+        Level(2).IsOpened = true;
+        Level(2).IsOpened = true;
+        Level(2).IsOpened_Hard = false;
+        Level(2).Stars = 3;
+
+        Assert.Equal(1, first);
+        Assert.Equal(3, second);
+    }
+
+    [Fact]
     public void Start_up_reopens_the_level_after_every_level_with_normal_stars()
     {
         var save = SaveManager.SaveData;

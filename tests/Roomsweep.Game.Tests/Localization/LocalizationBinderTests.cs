@@ -94,7 +94,7 @@ public sealed class LocalizationBinderTests : IDisposable
             binder.locales.Add(new LocalizationSpriteEventItem { languageCode = "en", sprite = englishSprite });
             binder.locales.Add(new LocalizationSpriteEventItem { languageCode = "de", sprite = germanSprite });
             binder.locales.Add(new LocalizationSpriteEventItem { languageCode = "de", sprite = englishSprite });
-            binder.OnUpdate += received.Add;
+            binder.OnUpdate.AddListener(received.Add);
         });
         return received;
     }

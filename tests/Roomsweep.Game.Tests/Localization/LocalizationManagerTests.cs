@@ -98,6 +98,21 @@ public sealed class LocalizationManagerTests : IDisposable
     }
 
     [Fact]
+    public void Language_queries_cover_every_table_in_order()
+    {
+        Assert.True(LocalizationManager.HasLanguageCode("xx"));
+        Assert.Null(LocalizationManager.GetLanguages());
+        Assert.Equal(["TABLES IS NULL"], game.Messages(LogLevel.Error));
+
+        LocalizationManager.Init([..GameTables(), null!]);
+
+        Assert.Equal(["en", "ru", "de", "en", "ru"], LocalizationManager.GetLanguages());
+        Assert.True(LocalizationManager.HasLanguageCode("ru"));
+        Assert.False(LocalizationManager.HasLanguageCode("de"));
+        Assert.False(LocalizationManager.HasLanguageCode("EN"));
+    }
+
+    [Fact]
     public void The_start_up_step_hands_over_the_tables_in_order()
     {
         var tables = GameTables();

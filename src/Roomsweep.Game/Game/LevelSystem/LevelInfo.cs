@@ -13,6 +13,10 @@ public class LevelInfo
 
     public Template? LevelPrefab;
     public AudioClip? Music;
+    public bool isDirt;
+
+    /// <summary>Raised on every write of an open flag, changed or not.</summary>
+    public event Action? OnChangeIsOpened;
 
     /// <summary>The level's number within its location of 30.</summary>
     public int Number30 => (Number - 1) % LocationSize + 1;
@@ -39,14 +43,22 @@ public class LevelInfo
             IsOpened = true;
             return true;
         }
-        set => SaveManager.SaveData.LevelsOpened[ID] = value;
+        set
+        {
+            SaveManager.SaveData.LevelsOpened[ID] = value;
+            OnChangeIsOpened?.Invoke();
+        }
     }
 
     /// <summary>A level can be played hard once it has normal-mode stars; the stored flag is not read back.</summary>
     public bool IsOpened_Hard
     {
         get => Stars > 0;
-        set => SaveManager.SaveData.LevelsOpened_Hard[ID] = value;
+        set
+        {
+            SaveManager.SaveData.LevelsOpened_Hard[ID] = value;
+            OnChangeIsOpened?.Invoke();
+        }
     }
 
     private string ID => Number.ToString(CultureInfo.InvariantCulture);

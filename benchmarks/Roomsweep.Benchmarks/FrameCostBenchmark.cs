@@ -16,7 +16,7 @@ internal static class FrameCostBenchmark
     private const int WarmupFrames = 300;
     private const int MeasuredFrames = 3000;
 
-    public static int Run(string[] args)
+    public static int Run()
     {
         Prefs.Store = new MemoryPreferenceStore();
         var runtime = RoomsweepContent.CreateRuntime(new HeadlessPlatform());

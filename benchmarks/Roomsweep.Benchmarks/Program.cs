@@ -1,3 +1,3 @@
 using Roomsweep.Benchmarks;
 
-return FrameCostBenchmark.Run(args);
+return FrameCostBenchmark.Run();

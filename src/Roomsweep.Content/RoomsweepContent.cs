@@ -2,7 +2,7 @@ using Roomsweep.Engine;
 
 namespace Roomsweep.Content;
 
-/// <summary>The game's authored data as the hosts see it: the build list and the engine systems it needs.</summary>
+/// <summary>The game's authored data as the hosts see it: the build list.</summary>
 public static class RoomsweepContent
 {
     public const string LoaderScene = "Loader";
@@ -21,10 +21,6 @@ public static class RoomsweepContent
         new SceneDefinition(ArenaScene, Scenes.PlaceholderScene.Build("Arena", isArena: true)),
     ];
 
-    /// <summary>Creates a runtime over a platform with the game's systems installed, not yet in any scene.</summary>
-    public static GameRuntime CreateRuntime(IPlatform platform)
-    {
-        var runtime = new GameRuntime(platform, CreateBuildList());
-        return runtime;
-    }
+    /// <summary>A runtime over a platform with the game's build list, not yet in any scene.</summary>
+    public static GameRuntime CreateRuntime(IPlatform platform) => new(platform, CreateBuildList());
 }

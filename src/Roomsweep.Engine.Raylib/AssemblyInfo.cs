@@ -1,4 +1,4 @@
 using System.Runtime.CompilerServices;
 
-// The pure parts (markup, fill geometry, key table) are tested without opening a window.
+// The pure parts (markup, fill geometry, key table, font search) are tested without opening a window.
 [assembly: InternalsVisibleTo("Roomsweep.Game.Tests")]

@@ -1,21 +1,6 @@
 namespace Roomsweep.Content.Audio;
 
-internal enum Voice
-{
-    Square,
-    Saw,
-    Triangle,
-    Kick,
-    Snare,
-    Hat,
-}
-
 /// <summary>A note on the step grid; <see cref="Midi"/> is unused for drum hits.</summary>
-internal static class VoiceKinds
-{
-    public static bool IsDrum(this Voice voice) => voice is Voice.Kick or Voice.Snare or Voice.Hat;
-}
-
 internal readonly record struct PatternNote(int Step, int Steps, int Midi);
 
 internal sealed record PatternChannel(Voice Voice, float Volume, IReadOnlyList<PatternNote> Notes);

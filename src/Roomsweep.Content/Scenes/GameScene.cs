@@ -22,8 +22,9 @@ internal static class GameScene
 
         var number = LevelManager.CurrentLevel?.Number ?? 1;
         var canvas = UiKit.Canvas("GameCanvas");
-        UiKit.Label(canvas.Transform, "LevelNumber", number.ToString(CultureInfo.InvariantCulture), 72f,
-            new Vector2(0f, 1f), new Vector2(120f, -80f), new Vector2(200f, 96f), Palette.Accent, bold: true);
+        UiKit.Label(canvas.Transform, "LevelNumber", number.ToString(CultureInfo.InvariantCulture),
+            UiKit.TitleFontSize, new Vector2(0f, 1f), new Vector2(120f, -80f), new Vector2(200f, 96f), Palette.Accent,
+            bold: true);
         UiKit.Button(canvas.Transform, "Menu", "Menu", new Vector2(1f, 1f), new Vector2(-200f, -80f), ToMenu);
     }
 

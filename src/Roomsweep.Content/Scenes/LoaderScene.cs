@@ -51,12 +51,12 @@ internal static class LoaderScene
     {
         var canvas = UiKit.Canvas("LoaderCanvas");
         UiKit.Fill(UiKit.Stretched(canvas.Transform, "Background"), Palette.Backdrop);
-        UiKit.Label(canvas.Transform, "Title", "ROOMSWEEP", 120f, new Vector2(0.5f, 0.5f), new Vector2(0f, 140f),
-            new Vector2(1400f, 160f), Palette.Accent, bold: true);
+        UiKit.Label(canvas.Transform, "Title", "ROOMSWEEP", UiKit.LogoFontSize, new Vector2(0.5f, 0.5f),
+            new Vector2(0f, 140f), new Vector2(1400f, 180f), Palette.Accent, bold: true);
 
         var frame = UiKit.Rect(canvas.Transform, "BarFrame", new Vector2(0.5f, 0.5f), new Vector2(0f, -60f),
             new Vector2(960f, 48f));
-        UiKit.Fill(frame, Palette.Track, 24f).OutlineThickness = 0f;
+        UiKit.Fill(frame, Palette.Track, 24f);
         var fill = UiKit.Stretched(frame.Transform, "BarFill");
         var bar = UiKit.Fill(fill, Palette.Accent, 24f);
         bar.FillMethod = FillMethod.Horizontal;

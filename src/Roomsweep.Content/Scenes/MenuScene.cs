@@ -21,15 +21,14 @@ internal static class MenuScene
         new SceneObject("Initializer").AddComponent<Initializer>();
 
         var canvas = UiKit.Canvas("MenuCanvas");
-        UiKit.Label(canvas.Transform, "Title", "ROOMSWEEP", 140f, new Vector2(0.5f, 1f), new Vector2(0f, -190f),
-            new Vector2(1400f, 180f), Palette.Accent, bold: true);
+        UiKit.Label(canvas.Transform, "Title", "ROOMSWEEP", UiKit.LogoFontSize, new Vector2(0.5f, 1f),
+            new Vector2(0f, -190f), new Vector2(1400f, 180f), Palette.Accent, bold: true);
 
         var options = OptionsScreen.Build(canvas.Transform);
-        var play = UiKit.Button(canvas.Transform, "Play", "Play", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), Play);
-        OptionsScreen.Localized(LabelOf(play), "menu_play");
-        var open = UiKit.Button(canvas.Transform, "Options", "Options", new Vector2(0.5f, 0.5f),
-            new Vector2(0f, -140f), options.Open);
-        OptionsScreen.Localized(LabelOf(open), "menu_options");
+        var centre = new Vector2(0.5f, 0.5f);
+        UiKit.Button(canvas.Transform, "Play", "Play", centre, new Vector2(0f, -20f), Play, "menu_play");
+        UiKit.Button(canvas.Transform, "Options", "Options", centre, new Vector2(0f, -140f), options.Open,
+            "menu_options");
         // The options screen draws over the menu buttons.
         options.Transform.SetAsLastSibling();
     }
@@ -40,6 +39,4 @@ internal static class MenuScene
         if (level is null && LevelManager.Levels.Count > 0) level = LevelManager.Levels[0];
         if (level is not null) LevelManager.LoadLevel(level);
     }
-
-    private static Text LabelOf(Button button) => button.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
 }

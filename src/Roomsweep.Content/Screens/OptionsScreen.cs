@@ -13,40 +13,24 @@ internal static class OptionsScreen
     {
         var root = UiKit.Stretched(canvas, "OptionsView");
         var content = UiKit.Stretched(root.Transform, "Content");
-        UiKit.Fill(content, Color.FromHex("000000CC"));
-        var panel = UiKit.Panel(content.Transform, "Panel", Vector2.Zero, new Vector2(820f, 760f));
-        var p = panel.Transform;
+        UiKit.Fill(content, Palette.Scrim);
+        var panel = UiKit.Panel(content.Transform, "Panel", Vector2.Zero, new Vector2(820f, 760f)).Transform;
 
-        Localized(UiKit.Label(p, "Title", "Options", UiKit.TitleFontSize, new Vector2(0.5f, 1f),
-            new Vector2(0f, -80f), new Vector2(760f, 96f), Palette.Accent, bold: true), "options_title");
+        UiKit.Label(panel, "Title", "Options", UiKit.TitleFontSize, new Vector2(0.5f, 1f), new Vector2(0f, -80f),
+            new Vector2(760f, 96f), Palette.Accent, bold: true, key: "options_title");
 
-        Bind<MusicToggle>(UiKit.Toggle(p, "Music", "Music", new Vector2(0f, 190f)), "options_music");
-        Bind<SoundToggle>(UiKit.Toggle(p, "Sound", "Sound", new Vector2(0f, 100f)), "options_sound");
-        Bind<AutoShootingToggle>(UiKit.Toggle(p, "AutoShooting", "Auto-shoot", new Vector2(0f, 10f)),
-            "options_autoshoot");
-
-        var slider = UiKit.Slider(p, "Sensitivity", "Camera sensitivity", new Vector2(0f, -120f), MinSensitivity,
-            MaxSensitivity);
-        slider.SceneObject.AddComponent<CameraSensitivitySlider>();
-        Localized(slider.Transform.Parent!.Find("Label")!.SceneObject.GetComponent<Text>()!, "options_sensitivity");
+        UiKit.Toggle(panel, "Music", "Music", new Vector2(0f, 190f), "options_music")
+            .SceneObject.AddComponent<MusicToggle>();
+        UiKit.Toggle(panel, "Sound", "Sound", new Vector2(0f, 100f), "options_sound")
+            .SceneObject.AddComponent<SoundToggle>();
+        UiKit.Toggle(panel, "AutoShooting", "Auto-shoot", new Vector2(0f, 10f), "options_autoshoot")
+            .SceneObject.AddComponent<AutoShootingToggle>();
+        UiKit.Slider(panel, "Sensitivity", "Camera sensitivity", new Vector2(0f, -120f), MinSensitivity,
+                MaxSensitivity, "options_sensitivity")
+            .SceneObject.AddComponent<CameraSensitivitySlider>();
 
         var view = root.AddComponent<OptionsView>(v => v.Content = content);
-        var close = UiKit.Button(p, "Close", "Close", new Vector2(0.5f, 0f), new Vector2(0f, 90f), view.Close);
-        Localized(close.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!, "options_close");
+        UiKit.Button(panel, "Close", "Close", new Vector2(0.5f, 0f), new Vector2(0f, 90f), view.Close, "options_close");
         return view;
     }
-
-    private static void Bind<TOption>(Toggle toggle, string key) where TOption : OptionToggle, new()
-    {
-        toggle.SceneObject.AddComponent<TOption>();
-        Localized(toggle.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!, key);
-    }
-
-    /// <summary>Binds a label to its key in the app table; the text given at build time shows until then.</summary>
-    public static void Localized(Text label, string key) =>
-        label.SceneObject.AddComponent<LocalizationStringEvent>(e =>
-        {
-            e.entryKey = key;
-            e.target = label;
-        });
 }

@@ -15,6 +15,9 @@ internal static class Palette
     public static readonly Color Track = Color.FromHex("3A3E46");
     public static readonly Color Backdrop = Color.FromHex("2B2622");
 
+    /// <summary>Dims what lies under a screen opened over another.</summary>
+    public static readonly Color Scrim = Color.FromHex("000000CC");
+
     public static readonly Color Concrete = Color.FromHex("B8AFA3");
     public static readonly Color Brick = Color.FromHex("9C6B4E");
     public static readonly Color TileDark = Color.FromHex("6E6A64");

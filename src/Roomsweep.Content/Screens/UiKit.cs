@@ -3,13 +3,22 @@ using Roomsweep.Engine;
 
 namespace Roomsweep.Content.Screens;
 
-/// <summary>Small builders so a screen reads as a description: panels, labels, buttons, toggles, sliders.</summary>
+/// <summary>
+/// Small builders so a screen reads as a description: panels, labels, buttons, toggles, sliders. A label given a
+/// key shows its text from the app table; the text given here shows until then.
+/// </summary>
 internal static class UiKit
 {
     public const float ButtonWidth = 320f;
     public const float ButtonHeight = 96f;
     public const float ButtonFontSize = 40f;
     public const float TitleFontSize = 72f;
+
+    /// <summary>The game's name on the loader and the menu.</summary>
+    public const float LogoFontSize = 140f;
+
+    /// <summary>How much a hovered button's face brightens in each channel.</summary>
+    private const float HoverLift = 0.1f;
 
     /// <summary>A screen-space canvas scaled from the 1920x1080 reference.</summary>
     public static SceneObject Canvas(string name, int sortOrder = 0)
@@ -66,10 +75,10 @@ internal static class UiKit
 
     public static Text Label(Transform parent, string name, string text, float fontSize, Vector2 anchor,
         Vector2 position, Vector2 size, Color? color = null, bool bold = false,
-        HorizontalAlignment alignment = HorizontalAlignment.Center)
+        HorizontalAlignment alignment = HorizontalAlignment.Center, string? key = null)
     {
         var label = Rect(parent, name, anchor, position, size);
-        return label.AddComponent<Text>(t =>
+        var shown = label.AddComponent<Text>(t =>
         {
             t.Value = text;
             t.FontSize = fontSize;
@@ -78,11 +87,13 @@ internal static class UiKit
             t.HorizontalAlignment = alignment;
             t.RaycastTarget = false;
         });
+        if (key is not null) Localize(shown, key);
+        return shown;
     }
 
-    /// <summary>A 320x96 button with a bold label filling it.</summary>
+    /// <summary>A 320x96 button with a bold label filling it; its face brightens under the pointer.</summary>
     public static Button Button(Transform parent, string name, string text, Vector2 anchor, Vector2 position,
-        Action? onClick = null)
+        Action? onClick = null, string? key = null)
     {
         var face = Rect(parent, name, anchor, position, new Vector2(ButtonWidth, ButtonHeight));
         face.AddComponent<Image>(image =>
@@ -92,10 +103,10 @@ internal static class UiKit
             image.OutlineThickness = 4f;
             image.OutlineColor = Palette.Accent;
         });
-        var button = face.AddComponent<Button>();
+        var button = face.AddComponent<Button>(b => b.Colors = LiftedOnHover(Palette.ButtonFace));
         if (onClick is not null) button.OnClick.AddListener(onClick);
         var label = Stretched(face.Transform, "Label");
-        label.AddComponent<Text>(t =>
+        var shown = label.AddComponent<Text>(t =>
         {
             t.Value = text;
             t.FontSize = ButtonFontSize;
@@ -103,11 +114,12 @@ internal static class UiKit
             t.Bold = true;
             t.RaycastTarget = false;
         });
+        if (key is not null) Localize(shown, key);
         return button;
     }
 
     /// <summary>A labelled switch: a box on the left that shows a check while on.</summary>
-    public static Toggle Toggle(Transform parent, string name, string text, Vector2 position)
+    public static Toggle Toggle(Transform parent, string name, string text, Vector2 position, string? key = null)
     {
         var row = Rect(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(640f, 80f));
         row.AddComponent<Image>(image => image.Color = Color.Clear);
@@ -117,16 +129,17 @@ internal static class UiKit
         var mark = Fill(check, Palette.Accent, 8f);
         mark.RaycastTarget = false;
         Label(row.Transform, "Label", text, 40f, new Vector2(0f, 0.5f), new Vector2(340f, 0f),
-            new Vector2(520f, 80f), alignment: HorizontalAlignment.Left);
+            new Vector2(520f, 80f), alignment: HorizontalAlignment.Left, key: key);
         return row.AddComponent<Toggle>(toggle => toggle.Checkmark = mark);
     }
 
     /// <summary>A horizontal slider with a track, a fill and a handle, over a caption.</summary>
-    public static Slider Slider(Transform parent, string name, string text, Vector2 position, float min, float max)
+    public static Slider Slider(Transform parent, string name, string text, Vector2 position, float min, float max,
+        string? key = null)
     {
         var root = Rect(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(640f, 120f));
         Label(root.Transform, "Label", text, 36f, new Vector2(0.5f, 1f), new Vector2(0f, -24f),
-            new Vector2(640f, 48f), Palette.TextDim);
+            new Vector2(640f, 48f), Palette.TextDim, key: key);
         var track = Rect(root.Transform, "Track", new Vector2(0.5f, 0f), new Vector2(0f, 32f), new Vector2(560f, 24f));
         Fill(track, Palette.Track, 12f);
         var fill = SceneObject.CreateUi("Fill", track.Transform);
@@ -142,4 +155,21 @@ internal static class UiKit
             slider.HandleRect = handle.RectTransform;
         });
     }
+
+    /// <summary>Binds a label to its key in the app table.</summary>
+    public static void Localize(Text label, string key) =>
+        label.SceneObject.AddComponent<LocalizationStringEvent>(e =>
+        {
+            e.entryKey = key;
+            e.target = label;
+        });
+
+    /// <summary>The usual tints, except that hover adds <see cref="HoverLift"/> to each channel of the face.</summary>
+    private static ColorBlock LiftedOnHover(Color face) => ColorBlock.Default with
+    {
+        Highlighted = new Color(Lifted(face.R), Lifted(face.G), Lifted(face.B)),
+    };
+
+    // The state tint multiplies the face, so the lift is expressed as a factor.
+    private static float Lifted(float channel) => channel > 0f ? (channel + HoverLift) / channel : 1f;
 }

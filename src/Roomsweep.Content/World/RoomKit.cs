@@ -20,7 +20,7 @@ internal static class RoomKit
     /// <summary>An axis-aligned box given by its centre and size.</summary>
     public static SceneObject Box(Transform? parent, string name, Vector3 center, Vector3 size, Material material)
     {
-        var box = parent is null ? new SceneObject(name) : new SceneObject(name, parent);
+        var box = new SceneObject(name, parent);
         box.Transform.LocalPosition = center;
         box.Transform.LocalScale = size;
         box.AddComponent<MeshRenderer>(renderer =>
@@ -41,7 +41,7 @@ internal static class RoomKit
         for (var z = 0; z < rows; z++)
         {
             var center = new Vector3(-width / 2f + 1f + x * 2f, -0.05f, -depth / 2f + 1f + z * 2f);
-            Box(room.Transform, "_floor", center, new Vector3(2f, 0.1f, 2f), (x + z) % 2 == 0 ? FloorDark : FloorLight);
+            Box(room.Transform, "FloorTile", center, new Vector3(2f, 0.1f, 2f), (x + z) % 2 == 0 ? FloorDark : FloorLight);
         }
         const float wall = 0.3f;
         Box(room.Transform, "WallNorth", new Vector3(0f, height / 2f, depth / 2f), new Vector3(width, height, wall), Brick);

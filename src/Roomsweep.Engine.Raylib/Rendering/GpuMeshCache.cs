@@ -11,9 +11,6 @@ namespace Roomsweep.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
-    private const int SweepInterval = 300;
-    private const int IdleFramesBeforeUnload = 900;
-
     // Raylib indexes with 16 bits; bigger meshes are sent as plain triangle lists.
     private const int MaxIndexedVertices = ushort.MaxValue + 1;
 
@@ -43,9 +40,9 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     /// <summary>Unloads meshes that have not been drawn for a while.</summary>
     public void Sweep(long frame)
     {
-        if (frame % SweepInterval != 0) return;
+        if (!IdleUnload.IsSweepFrame(frame)) return;
         foreach (var (mesh, entry) in entries)
-            if (frame - entry.LastUsed > IdleFramesBeforeUnload) idle.Add(mesh);
+            if (IdleUnload.IsIdle(frame, entry.LastUsed)) idle.Add(mesh);
         for (var i = 0; i < idle.Count; i++)
         {
             Unload(entries[idle[i]]);

@@ -7,9 +7,6 @@ namespace Roomsweep.Engine.Raylib;
 /// <summary>Textures of sprites by id: uploaded on first draw, updated when a sprite's version moves on.</summary>
 internal sealed unsafe class SpriteTextures : IDisposable
 {
-    private const int SweepInterval = 300;
-    private const int IdleFramesBeforeUnload = 900;
-
     private readonly Dictionary<int, Entry> entries = new();
     private readonly List<int> idle = new();
 
@@ -32,9 +29,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
     public void Sweep(long frame)
     {
-        if (frame % SweepInterval != 0) return;
+        if (!IdleUnload.IsSweepFrame(frame)) return;
         foreach (var (id, entry) in entries)
-            if (frame - entry.LastUsed > IdleFramesBeforeUnload) idle.Add(id);
+            if (IdleUnload.IsIdle(frame, entry.LastUsed)) idle.Add(id);
         for (var i = 0; i < idle.Count; i++)
         {
             UnloadTexture(entries[idle[i]].Texture);

@@ -35,10 +35,6 @@ internal sealed class UiPass : IDisposable
             ref readonly var command = ref commands[i];
             switch (command.Kind)
             {
-                case UiDrawKind.Rectangle:
-                    DrawBox(command.Rect, command.Color, command.CornerRadius);
-                    DrawOutline(command);
-                    break;
                 case UiDrawKind.Image:
                     DrawImage(command);
                     DrawOutline(command);

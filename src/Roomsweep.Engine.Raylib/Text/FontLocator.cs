@@ -27,10 +27,14 @@ internal static class FontLocator
     ];
 
     /// <summary>The files found; bold falls back to regular, and both are null when there is no TTF at all.</summary>
-    public static (string? Regular, string? Bold) Find()
+    public static (string? Regular, string? Bold) Find() => Find(FromFontconfig, RegularPlaces, BoldPlaces);
+
+    /// <param name="fontconfig">The file fontconfig answers for a pattern, as it answers; null for no answer.</param>
+    internal static (string? Regular, string? Bold) Find(Func<string, string?> fontconfig,
+        IReadOnlyList<string> regularPlaces, IReadOnlyList<string> boldPlaces)
     {
-        var regular = FromFontconfig("DejaVu Sans") ?? FirstExisting(RegularPlaces);
-        var bold = FromFontconfig("DejaVu Sans:style=Bold") ?? FirstExisting(BoldPlaces) ?? regular;
+        var regular = Usable(fontconfig("DejaVu Sans")) ?? FirstExisting(regularPlaces);
+        var bold = Usable(fontconfig("DejaVu Sans:style=Bold")) ?? FirstExisting(boldPlaces) ?? regular;
         return (regular ?? bold, bold);
     }
 
@@ -51,8 +55,7 @@ internal static class FontLocator
                 process.Kill();
                 return null;
             }
-            var path = output.Result.Trim();
-            return process.ExitCode == 0 && IsUsable(path) ? path : null;
+            return process.ExitCode == 0 ? output.Result.Trim() : null;
         }
         catch (Win32Exception)
         {
@@ -61,15 +64,17 @@ internal static class FontLocator
         }
     }
 
-    private static string? FirstExisting(string[] places)
+    private static string? FirstExisting(IReadOnlyList<string> places)
     {
         foreach (var place in places)
-            if (IsUsable(place)) return place;
+            if (Usable(place) is { } path) return path;
         return null;
     }
 
     // fontconfig may answer with a bitmap font, which raylib cannot load.
-    private static bool IsUsable(string path) =>
-        path.Length > 0 && File.Exists(path) &&
-        (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
+    private static string? Usable(string? path) =>
+        !string.IsNullOrEmpty(path) && File.Exists(path) &&
+        (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+            ? path
+            : null;
 }

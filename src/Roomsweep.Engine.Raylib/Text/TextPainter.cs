@@ -9,7 +9,10 @@ namespace Roomsweep.Engine.Raylib;
 /// </summary>
 internal sealed class TextPainter : IDisposable
 {
-    public const string NoFontWarning = "No TTF font found; texts outside Latin-1 will not show";
+    public const string NoFontWarning =
+        "No TTF font found (asked fontconfig for DejaVu Sans, then looked in the usual font folders): texts are " +
+        "drawn in raylib's own font, which lacks Cyrillic and most accented letters. Install DejaVu Sans " +
+        "(fonts-dejavu-core) to see every language.";
 
     /// <summary>The gap above each line after the first, as a share of that line's height.</summary>
     private const float LineGap = 0.2f;

@@ -22,16 +22,15 @@ public abstract class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (!IsAttachedAlive || !SceneObject.ActiveInHierarchy || !Awoken) return;
-            if (value) Lifecycle.CallEnable(this);
-            else Lifecycle.CallDisable(this);
+            if (!IsAlive || !SceneObject.ActiveInHierarchy || !Awoken) return;
+            // Switched off in its own Awake, before OnEnable, a behaviour has nothing to pair an OnDisable with.
+            if (value && !EnabledCalled) Lifecycle.CallEnable(this);
+            else if (!value && EnabledCalled) Lifecycle.CallDisable(this);
         }
     }
 
     /// <summary>Enabled, awake and on an object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && Awoken && IsAlive && SceneObject.ActiveInHierarchy;
-
-    private bool IsAttachedAlive => IsAlive;
 
     protected internal virtual void Awake() { }
 

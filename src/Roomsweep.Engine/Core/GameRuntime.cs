@@ -22,14 +22,12 @@ public sealed class GameRuntime
         Platform = platform;
         Time = new TimeState();
         Routines = new RoutineScheduler(this);
-        Scenes = new SceneRegistry(this, buildList);
+        Scenes = new SceneRegistry(buildList);
         Input.Attach(platform.Input);
     }
 
     public static GameRuntime Current =>
         current ?? throw new InvalidOperationException("No game runtime has been created.");
-
-    public static bool HasCurrent => current is not null;
 
     public IPlatform Platform { get; }
 
@@ -108,7 +106,6 @@ public sealed class GameRuntime
             fixedDebt -= step;
             steps++;
             Time.InFixedStep = true;
-            Time.FixedTimeExact += step;
             RunHook(fixedUpdaters, Hook.FixedUpdate);
             RunSystems(RuntimePhase.FixedStep);
             Time.InFixedStep = false;
@@ -170,22 +167,4 @@ public sealed class GameRuntime
         for (var i = 0; i < pendingDestroys.Count; i++) Lifecycle.DestroyNow(pendingDestroys[i]);
         pendingDestroys.Clear();
     }
-}
-
-public enum RuntimePhase
-{
-    /// <summary>Inside each fixed step, after FixedUpdate: physics and its callbacks.</summary>
-    FixedStep,
-
-    /// <summary>After routines, before LateUpdate: animators and their events.</summary>
-    Animate,
-
-    /// <summary>After late destroys, before drawing: UI layout.</summary>
-    Layout,
-}
-
-/// <summary>An engine service that runs at fixed points of the frame (physics, animation, UI).</summary>
-public interface IRuntimeSystem
-{
-    void Run(RuntimePhase phase);
 }

@@ -229,7 +229,7 @@ public class Transform : Component
         Parent = null;
     }
 
-    private void SetSceneRecursive(Scene? scene)
+    internal void SetSceneRecursive(Scene? scene)
     {
         SceneObject.Scene = scene;
         for (var i = 0; i < children.Count; i++) children[i].SetSceneRecursive(scene);

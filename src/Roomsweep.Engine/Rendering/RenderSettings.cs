@@ -3,9 +3,7 @@ namespace Roomsweep.Engine;
 /// <summary>The world's ambient light and linear fog, shared by every camera.</summary>
 public static class RenderSettings
 {
-    private static readonly Color DefaultAmbient = new(0.35f, 0.35f, 0.35f);
-
-    public static Color AmbientColor { get; set; } = DefaultAmbient;
+    public static Color AmbientColor { get; set; } = new(0.35f, 0.35f, 0.35f);
 
     public static float AmbientIntensity { get; set; } = 1f;
 
@@ -18,15 +16,4 @@ public static class RenderSettings
 
     /// <summary>Distance from the camera, in metres, where fog hides everything.</summary>
     public static float FogEnd { get; set; } = 300f;
-
-    /// <summary>Puts every setting back to its default.</summary>
-    public static void Reset()
-    {
-        AmbientColor = DefaultAmbient;
-        AmbientIntensity = 1f;
-        Fog = false;
-        FogColor = Color.Black;
-        FogStart = 0f;
-        FogEnd = 300f;
-    }
 }

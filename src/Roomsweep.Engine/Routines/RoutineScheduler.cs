@@ -7,8 +7,6 @@ internal sealed class RoutineScheduler(GameRuntime runtime)
 {
     private readonly List<Routine> routines = new();
 
-    public int Count => routines.Count;
-
     public Routine Start(Behaviour owner, IEnumerator steps)
     {
         ArgumentNullException.ThrowIfNull(steps);
@@ -55,8 +53,6 @@ internal sealed class RoutineScheduler(GameRuntime runtime)
         }
         RemoveDone();
     }
-
-    public void Clear() => routines.Clear();
 
     private void RemoveDone()
     {

@@ -18,8 +18,6 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
-    public bool IsLoaded { get; internal set; }
-
     internal void AddRoot(SceneObject root)
     {
         if (!roots.Contains(root)) roots.Add(root);

@@ -7,8 +7,6 @@ public static class SceneManager
 
     public static Scene GetActiveScene() => Registry.Active;
 
-    public static int SceneCountInBuildSettings => Registry.BuildList.Count;
-
     public static void LoadScene(string name)
     {
         var index = Registry.IndexOf(name);

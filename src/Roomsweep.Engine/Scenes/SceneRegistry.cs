@@ -3,18 +3,16 @@ namespace Roomsweep.Engine;
 /// <summary>The build list, the active scene, the survivors' scene and pending loads of one runtime.</summary>
 internal sealed class SceneRegistry
 {
-    private readonly GameRuntime runtime;
     private readonly IReadOnlyList<SceneDefinition> buildList;
     private readonly List<SceneObject> buildingRoots = new();
     private int pendingLoad = -1;
     private Scene? building;
 
-    public SceneRegistry(GameRuntime runtime, IReadOnlyList<SceneDefinition> buildList)
+    public SceneRegistry(IReadOnlyList<SceneDefinition> buildList)
     {
-        this.runtime = runtime;
         this.buildList = buildList;
-        Survivors = new Scene("DontDestroyOnLoad", -1) { IsLoaded = true };
-        Active = new Scene("Untitled", -1) { IsLoaded = true };
+        Survivors = new Scene("DontDestroyOnLoad", -1);
+        Active = new Scene("Untitled", -1);
     }
 
     public event Action<Scene>? SceneLoaded;
@@ -22,8 +20,6 @@ internal sealed class SceneRegistry
     public Scene Active { get; private set; }
 
     public Scene Survivors { get; }
-
-    public IReadOnlyList<SceneDefinition> BuildList => buildList;
 
     public Scene SceneForNewRoots => building ?? Active;
 
@@ -45,8 +41,6 @@ internal sealed class SceneRegistry
         }
         pendingLoad = buildIndex;
     }
-
-    public bool HasPendingLoad => pendingLoad >= 0;
 
     public void LoadPending()
     {
@@ -70,7 +64,6 @@ internal sealed class SceneRegistry
             Lifecycle.DestroyNow(root);
             old.RemoveRoot(root);
         }
-        old.IsLoaded = false;
         var definition = buildList[buildIndex];
         var scene = new Scene(definition.Name, buildIndex);
         Active = scene;
@@ -87,7 +80,6 @@ internal sealed class SceneRegistry
         {
             building = null;
         }
-        scene.IsLoaded = true;
         // Every root made during the build, also those since parented elsewhere or kept across loads.
         var created = buildingRoots.ToArray();
         buildingRoots.Clear();
@@ -119,13 +111,7 @@ internal sealed class SceneRegistry
         if (root.Scene == Survivors) return;
         root.Scene?.RemoveRoot(root);
         Survivors.AddRoot(root);
-        SetScene(root.Transform, Survivors);
-    }
-
-    private static void SetScene(Transform transform, Scene scene)
-    {
-        transform.SceneObject.Scene = scene;
-        for (var i = 0; i < transform.ChildCount; i++) SetScene(transform.GetChild(i), scene);
+        root.Transform.SetSceneRecursive(Survivors);
     }
 
     public void MarkBuildingRoot(SceneObject root)
@@ -134,6 +120,4 @@ internal sealed class SceneRegistry
         root.Suspended = true;
         buildingRoots.Add(root);
     }
-
-    internal GameRuntime Runtime => runtime;
 }

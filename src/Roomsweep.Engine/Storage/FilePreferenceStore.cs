@@ -81,7 +81,7 @@ public sealed class FilePreferenceStore : PreferenceStore
         string? backup = null;
         try
         {
-            backup = BackupPath.FirstFree(folder, Path.GetFileName(path) + ".broken-", "", DateTime.Now);
+            backup = BackupPath.FirstFree(folder, Path.GetFileName(path) + ".broken-", "", Clock.Now);
             File.Move(path, backup, overwrite: false);
             Log.Error($"Preferences: {path} {problem}; it was kept as {backup} and the preferences start empty.");
         }

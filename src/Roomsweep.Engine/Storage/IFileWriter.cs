@@ -9,21 +9,3 @@ public interface IFileWriter
     /// <summary>Renames the source over the destination in one step.</summary>
     void MoveOver(string source, string destination);
 }
-
-public sealed class DiskFileWriter : IFileWriter
-{
-    public static readonly DiskFileWriter Instance = new();
-
-    private DiskFileWriter()
-    {
-    }
-
-    public void WriteDurably(string path, byte[] bytes)
-    {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
-    }
-
-    public void MoveOver(string source, string destination) => File.Move(source, destination, overwrite: true);
-}

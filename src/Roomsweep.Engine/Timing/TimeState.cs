@@ -47,8 +47,6 @@ public sealed class TimeState
 
     public double UnscaledTimeExact { get; private set; }
 
-    public double FixedTimeExact { get; internal set; }
-
     public bool InFixedStep { get; internal set; }
 
     internal void BeginFrame(float unscaledDelta)

@@ -40,6 +40,10 @@ public sealed class HookExceptionTests : IDisposable
             LateUpdates++;
         }
 
+        protected internal override void OnDisable() => Check("OnDisable");
+
+        protected internal override void OnDestroy() => Check("OnDestroy");
+
         private IEnumerator FailingRoutine()
         {
             yield return null;
@@ -110,6 +114,30 @@ public sealed class HookExceptionTests : IDisposable
             Assert.Single(errors);
         }
         if (where == "system") Assert.Equal(3, system.LayoutRuns);
+    }
+
+    [Theory]
+    [InlineData("OnDisable")]
+    [InlineData("OnDestroy")]
+    public void A_throwing_teardown_hook_is_logged_and_the_object_and_its_children_still_go(string where)
+    {
+        var host = HeadlessHost.ForScene(_ => { });
+        var journal = new List<string>();
+        var target = new SceneObject("Target");
+        target.AddComponent<Thrower>(t => t.FailIn = where);
+        target.AddProbe(journal);
+        var child = new SceneObject("Child", target.Transform);
+        child.AddProbe(journal);
+        host.RunFrames(1);
+
+        SceneObject.Destroy(target);
+        host.RunFrames(1);
+
+        Assert.Contains(logs.Messages(LogLevel.Error), m => m.Contains("boom in " + where));
+        Assert.Equal(["Target.OnDisable", "Child.OnDisable", "Target.OnDestroy", "Child.OnDestroy"],
+            journal.Where(l => l.Contains(".OnDisable") || l.Contains(".OnDestroy")));
+        Assert.False(child.IsAlive);
+        Assert.Empty(host.Runtime.ActiveScene.Roots);
     }
 
     [Fact]

@@ -129,6 +129,28 @@ public sealed class LifecycleTests
         Assert.Equal(expected, string.Join(",", hooks));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Switched_off_in_its_own_Awake_a_behaviour_gets_no_OnEnable_or_OnDisable_until_switched_on(bool wholeObject)
+    {
+        var host = HeadlessHost.ForScene(_ => { });
+        var target = new SceneObject("Target");
+        var probe = target.AddProbe(journal, p => p.OnAwakeDo = self =>
+        {
+            if (wholeObject) self.SceneObject.SetActive(false);
+            else self.Enabled = false;
+        });
+        host.RunFrames(2);
+        Assert.Equal(["Target.Awake"], journal);
+
+        if (wholeObject) target.SetActive(true);
+        else probe.Enabled = true;
+        host.RunFrames(1);
+
+        Assert.Equal(["Target.Awake", "Target.OnEnable", "Target.Start", "Target.Update", "Target.LateUpdate"], journal);
+    }
+
     [Fact]
     public void Moving_under_an_inactive_parent_deactivates_and_moving_back_reactivates()
     {

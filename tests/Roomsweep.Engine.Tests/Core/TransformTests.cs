@@ -68,6 +68,8 @@ public sealed class TransformTests
 
         AssertClose(new Vector3(1f, 0f, 0f), parent.Transform.Forward);
         AssertClose(new Vector3(0f, 0f, -1f), parent.Transform.Right);
+        AssertClose(Vector3.UnitY, parent.Transform.Up);
+        AssertClose(new Vector3(2f, 2f, 2f), child.Transform.LossyScale);
         AssertClose(new Vector3(1f, 2f, 1f), parent.Transform.TransformPoint(Vector3.UnitX));
         AssertClose(new Vector3(3f, 2f, 3f), child.Transform.Position);
         AssertClose(new Vector3(0f, 0f, -1f), parent.Transform.TransformDirection(Vector3.UnitX));
@@ -109,6 +111,52 @@ public sealed class TransformTests
         child.Transform.SetParent(null);
         Assert.Contains(child, SceneManager.GetActiveScene().Roots);
         Assert.Equal(0, parent.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void A_world_scale_is_kept_when_moving_under_a_scaled_parent()
+    {
+        var parent = new SceneObject("Parent");
+        parent.Transform.LocalScale = new Vector3(2f, 4f, 0.5f);
+        var child = new SceneObject("Child");
+        child.Transform.LocalScale = new Vector3(1f, 2f, 3f);
+
+        child.Transform.SetParent(parent.Transform);
+
+        AssertClose(new Vector3(1f, 2f, 3f), child.Transform.LossyScale);
+        AssertClose(new Vector3(0.5f, 0.5f, 6f), child.Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData("add", "A,B,C")]
+    [InlineData("B first", "B,A,C")]
+    [InlineData("A last", "B,C,A")]
+    [InlineData("A past the end", "B,C,A")]
+    [InlineData("C before the start", "C,A,B")]
+    [InlineData("B out and back", "A,C,B")]
+    public void Children_keep_their_order_and_sibling_moves_reorder_them(string move, string expected)
+    {
+        var parent = new SceneObject("Parent");
+        var a = new SceneObject("A", parent.Transform).Transform;
+        var b = new SceneObject("B", parent.Transform).Transform;
+        var c = new SceneObject("C", parent.Transform).Transform;
+
+        switch (move)
+        {
+            case "B first": b.SetSiblingIndex(0); break;
+            case "A last": a.SetAsLastSibling(); break;
+            case "A past the end": a.SetSiblingIndex(10); break;
+            case "C before the start": c.SetSiblingIndex(-3); break;
+            case "B out and back":
+                b.SetParent(null);
+                b.SetParent(parent.Transform);
+                break;
+        }
+
+        var order = parent.Transform.Children.Select(t => t.SceneObject.Name).ToList();
+        Assert.Equal(expected, string.Join(",", order));
+        for (var i = 0; i < order.Count; i++) Assert.Equal(i, parent.Transform.GetChild(i).SiblingIndex);
+        Assert.Equal(0, parent.Transform.SiblingIndex);
     }
 
     [Fact]

@@ -122,6 +122,19 @@ public sealed class TimeTests
     }
 
     [Fact]
+    public void The_target_frame_rate_is_90_and_settable_and_headless_frames_last_what_they_are_given()
+    {
+        var host = HeadlessHost.ForScene(_ => { });
+        Assert.Equal(90, host.Runtime.TargetFrameRate);
+
+        host.Runtime.TargetFrameRate = 30;
+        host.RunFrames(1, 0.005f);
+
+        Assert.Equal(30, host.Runtime.TargetFrameRate);
+        Assert.Equal(0.005f, Time.UnscaledDeltaTime);
+    }
+
+    [Fact]
     public void The_local_date_comes_from_the_injected_clock()
     {
         var original = Clock.Source;

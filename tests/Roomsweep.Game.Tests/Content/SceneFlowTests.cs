@@ -44,11 +44,7 @@ public sealed class SceneFlowTests : IDisposable
     [Fact]
     public void ALaterProcessWithAStarOnLevelOneOpensTheMenuAndPlayEntersTheLevel()
     {
-        game.Store.SetString(SaveKey, "{\"LevelsStars\":{\"1\":2}}");
-        game.Store.Save();
-        game.RestartProcess();
-        game.LoadScene(0);
-        Assert.True(RunUntilScene(RoomsweepContent.MenuScene, 90));
+        StartALaterProcessAtTheMenu("{\"LevelsStars\":{\"1\":2}}");
 
         Click(Find<Button>("Play"));
         Assert.True(RunUntilScene(RoomsweepContent.GameScene, 5));
@@ -58,11 +54,7 @@ public sealed class SceneFlowTests : IDisposable
     [Fact]
     public void OptionsScreenChangesMusicAtOnceAndSavesSensitivityOnClose()
     {
-        game.Store.SetString(SaveKey, "{\"LevelsStars\":{\"1\":1}}");
-        game.Store.Save();
-        game.RestartProcess();
-        game.LoadScene(0);
-        Assert.True(RunUntilScene(RoomsweepContent.MenuScene, 90));
+        StartALaterProcessAtTheMenu("{\"LevelsStars\":{\"1\":1}}");
 
         var options = Find<OptionsView>("OptionsView");
         Assert.False(options.IsOpened);
@@ -78,6 +70,24 @@ public sealed class SceneFlowTests : IDisposable
         Click(Find<Button>("Close"));
         Assert.False(options.IsOpened);
         Assert.Equal(3.5f, Stored()["CameraSensitivity"]!.Value<float>());
+    }
+
+    [Fact]
+    public void MenuLabelsShowTheSystemLanguageAndItsButtonsBrightenUnderThePointer()
+    {
+        StartALaterProcessAtTheMenu("{\"LevelsStars\":{\"1\":1}}", SystemLanguage.Russian);
+        var play = Find<Button>("Play");
+
+        Assert.Equal("Играть", LabelOf(play).Value);
+        Assert.Equal("Настройки", LabelOf(Find<Button>("Options")).Value);
+
+        game.Platform.Input.MoveMouse(play.SceneObject.RectTransform.GetWorldRect().Center);
+        game.Frame();
+        var face = play.GetComponent<Image>()!;
+        var shown = face.Color * face.StateTint;
+        Assert.Equal(face.Color.R + 0.1f, shown.R, 1e-4f);
+        Assert.Equal(face.Color.G + 0.1f, shown.G, 1e-4f);
+        Assert.Equal(face.Color.B + 0.1f, shown.B, 1e-4f);
     }
 
     [Theory]
@@ -98,6 +108,17 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Empty(game.Messages(LogLevel.Error));
     }
 
+    /// <summary>A new process over a stored save that holds this record, run through the loader to the menu.</summary>
+    private void StartALaterProcessAtTheMenu(string record, SystemLanguage language = SystemLanguage.English)
+    {
+        game.Store.SetString(SaveKey, record);
+        game.Store.Save();
+        game.RestartProcess();
+        AppInfo.SystemLanguage = language;
+        game.LoadScene(0);
+        Assert.True(RunUntilScene(RoomsweepContent.MenuScene, 90));
+    }
+
     private JObject Stored() => JObject.Parse(game.StoredValue(SaveKey)!);
 
     private bool RunUntilScene(string name, int maxFrames)
@@ -105,6 +126,8 @@ public sealed class SceneFlowTests : IDisposable
         for (var i = 0; i < maxFrames && game.ActiveScene.Name != name; i++) game.Frame();
         return game.ActiveScene.Name == name;
     }
+
+    private static Text LabelOf(Component control) => control.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
 
     private static T Find<T>(string objectName) where T : Component =>
         SceneObject.FindObjectsOfType<T>(includeInactive: true).Single(c => c.SceneObject.Name == objectName);

@@ -1,4 +1,5 @@
 using Roomsweep.Desktop;
+using Roomsweep.Engine;
 using Roomsweep.Engine.Raylib;
 using Xunit.Abstractions;
 
@@ -32,6 +33,9 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         output.WriteLine(result.ToString());
 
         Assert.True(result.ExitCode == ExitCodes.Ok, result.ToString());
+        // Without a sound card the game runs silent and says so once, without the sound library's own noise.
+        Assert.True(result.Errors.Split(RaylibAudioDevice.NoDeviceMessage).Length <= 2, result.ToString());
+        Assert.DoesNotContain("ALSA lib", result.Errors);
         Assert.True(File.Exists(shot), $"No screenshot at {shot}.\n{result}");
         // A window manager may have resized the window, so the size is reported, not checked.
         var image = PngImage.Read(shot);
@@ -67,6 +71,21 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 
         Assert.True(result.ExitCode == ExitCodes.Ok, result.ToString());
         Assert.Contains("after 30 frames", result.Errors);
+    }
+
+    [Fact]
+    public void A_broken_preference_file_is_kept_aside_with_a_message_and_the_game_runs_on()
+    {
+        var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
+        const string broken = "{\"SAVE_DATA_JSON\": \"{\\\"Coins\\\":5";
+        File.WriteAllText(Path.Combine(data, FilePreferenceStore.DefaultFileName), broken);
+
+        var result = DesktopProcess.Run(["--headless", "--frames", "30", "--data-dir", data], withoutDisplay: true);
+
+        Assert.True(result.ExitCode == ExitCodes.Ok, result.ToString());
+        var backup = Assert.Single(Directory.GetFiles(data, FilePreferenceStore.DefaultFileName + ".broken-*"));
+        Assert.Equal(broken, File.ReadAllText(backup));
+        Assert.Contains(backup, result.Errors);
     }
 
     [Fact]

@@ -12,13 +12,13 @@ public struct UiDrawCommand
     /// <summary>Screen pixels, bottom-left origin, y up. For <see cref="UiDrawKind.PushClip"/> the clip area.</summary>
     public Rect Rect;
 
-    /// <summary>Fill of a rectangle, tint of an image, colour of a text; its alpha includes any fade.</summary>
+    /// <summary>Tint of an image, colour of a text; its alpha includes any fade.</summary>
     public Color Color;
 
-    /// <summary>Rectangle and image: corner radius in pixels, 0 for square corners.</summary>
+    /// <summary>Image: corner radius in pixels, 0 for square corners.</summary>
     public float CornerRadius;
 
-    /// <summary>Rectangle and image: outline thickness in pixels drawn inside the rect, 0 for none.</summary>
+    /// <summary>Image: outline thickness in pixels drawn inside the rect, 0 for none.</summary>
     public float OutlineThickness;
 
     public Color OutlineColor;

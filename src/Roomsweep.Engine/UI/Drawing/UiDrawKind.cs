@@ -2,10 +2,10 @@ namespace Roomsweep.Engine;
 
 public enum UiDrawKind
 {
-    /// <summary>A filled rectangle, optionally with rounded corners and an outline.</summary>
-    Rectangle,
-
-    /// <summary>A sprite (or a plain tint when it has none), partly filled by its fill amount.</summary>
+    /// <summary>
+    /// A sprite, or a plain tinted rectangle without one, optionally rounded and outlined, partly filled by its
+    /// fill amount.
+    /// </summary>
     Image,
 
     Text,

@@ -30,15 +30,6 @@ public sealed class UiDrawList
         Count = 0;
     }
 
-    public void AddRectangle(Rect rect, Color color, float cornerRadius = 0f, float outlineThickness = 0f,
-        Color outlineColor = default)
-    {
-        ref var command = ref Next(UiDrawKind.Rectangle, rect, color);
-        command.CornerRadius = cornerRadius;
-        command.OutlineThickness = outlineThickness;
-        command.OutlineColor = outlineColor;
-    }
-
     public void AddImage(Rect rect, Color tint, Sprite? sprite, float fillAmount = 1f,
         FillMethod fillMethod = FillMethod.Horizontal, FillOrigin fillOrigin = FillOrigin.Left,
         bool fillClockwise = true, float cornerRadius = 0f, float outlineThickness = 0f, Color outlineColor = default)

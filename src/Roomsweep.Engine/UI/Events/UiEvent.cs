@@ -9,8 +9,6 @@ public sealed class UiEvent
 {
     private Action[] listeners = [];
 
-    public int ListenerCount => listeners.Length;
-
     public void AddListener(Action listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
@@ -33,8 +31,6 @@ public sealed class UiEvent
 public sealed class UiEvent<T>
 {
     private Action<T>[] listeners = [];
-
-    public int ListenerCount => listeners.Length;
 
     public void AddListener(Action<T> listener)
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Roomsweep.Engine;
 
-
 /// <summary>
 /// Scales a canvas with the screen so a layout made at <see cref="ReferenceResolution"/> fits any size:
 /// <see cref="MatchWidthOrHeight"/> 0 follows the width, 1 the height, values between blend the two

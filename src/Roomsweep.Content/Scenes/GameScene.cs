@@ -14,9 +14,11 @@ internal static class GameScene
     {
         RoomKit.DepotLight();
         RoomKit.Camera(new Vector3(0f, 1.6f, -6f), new Vector3(0f, 1.3f, 4f));
-        var room = RoomKit.Room("Room", 10f, 14f, 3.5f);
-        RoomKit.Crates(room.Transform, new Vector3(2.5f, 0f, 4f));
-        RoomKit.Crates(room.Transform, new Vector3(-3.5f, 0f, 1f));
+        RoomKit.Room("Room", 10f, 14f, 3.5f, room =>
+        {
+            RoomKit.Crates(room, new Vector3(2.5f, 0f, 4f));
+            RoomKit.Crates(room, new Vector3(-3.5f, 0f, 1f));
+        });
 
         new SceneObject("Initializer").AddComponent<Initializer>();
 

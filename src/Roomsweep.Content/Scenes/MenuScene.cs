@@ -13,10 +13,12 @@ internal static class MenuScene
     {
         RoomKit.DepotLight();
         RoomKit.Camera(new Vector3(-2.5f, 1.7f, -5.5f), new Vector3(1.5f, 1.1f, 2f));
-        var room = RoomKit.Room("MenuRoom", 14f, 14f, 4f);
-        RoomKit.Crates(room.Transform, new Vector3(2.5f, 0f, 3f));
-        RoomKit.Crates(room.Transform, new Vector3(-4f, 0f, 4.5f));
-        RoomKit.Box(room.Transform, "Pillar", new Vector3(0.5f, 2f, 5f), new Vector3(0.6f, 4f, 0.6f), RoomKit.Concrete);
+        RoomKit.Room("MenuRoom", 14f, 14f, 4f, room =>
+        {
+            RoomKit.Crates(room, new Vector3(2.5f, 0f, 3f));
+            RoomKit.Crates(room, new Vector3(-4f, 0f, 4.5f));
+            RoomKit.Box(room, "Pillar", new Vector3(0.5f, 2f, 5f), new Vector3(0.6f, 4f, 0.6f), RoomKit.Concrete);
+        });
 
         new SceneObject("Initializer").AddComponent<Initializer>();
 

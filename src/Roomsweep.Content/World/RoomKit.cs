@@ -31,8 +31,14 @@ internal static class RoomKit
         return box;
     }
 
-    /// <summary>A closed room: a checkered floor, four walls of the given height and a ceiling.</summary>
-    public static SceneObject Room(string name, float width, float depth, float height)
+    /// <summary>
+    /// A closed room: a checkered floor, four walls of the given height and a ceiling, drawn as one merged mesh
+    /// per material. The boxes keep their objects for what else hangs on them; boxes added later draw on their own.
+    /// </summary>
+    /// <summary>
+    /// A closed room; <paramref name="furnish"/> adds its props before the static boxes are merged for drawing.
+    /// </summary>
+    public static SceneObject Room(string name, float width, float depth, float height, Action<Transform>? furnish = null)
     {
         var room = new SceneObject(name);
         var tiles = (int)MathF.Ceiling(width / 2f);
@@ -50,6 +56,8 @@ internal static class RoomKit
         Box(room.Transform, "WallWest", new Vector3(-width / 2f, height / 2f, 0f), new Vector3(wall, height, depth), Concrete);
         Box(room.Transform, "Ceiling", new Vector3(0f, height, 0f), new Vector3(width, 0.2f, depth), Concrete);
         Box(room.Transform, "StripeNorth", new Vector3(0f, 0.6f, depth / 2f - 0.16f), new Vector3(width, 0.15f, 0.02f), Stripe);
+        furnish?.Invoke(room.Transform);
+        StaticMeshCombiner.Combine(room);
         return room;
     }
 

@@ -5,7 +5,10 @@ using RlMaterial = Raylib_cs.Material;
 
 namespace Roomsweep.Engine.Raylib;
 
-/// <summary>The 3-D pass: every mesh renderer through the main camera, lit by the first light.</summary>
+/// <summary>
+/// The 3-D pass: every mesh renderer through the main camera, lit by the first light, then the trails as unlit
+/// camera-facing strips in one batch.
+/// </summary>
 internal sealed unsafe class WorldPass : IDisposable
 {
     private readonly GpuMeshCache meshes = new();
@@ -42,6 +45,7 @@ internal sealed unsafe class WorldPass : IDisposable
             // Raylib wants column-vector matrices; System.Numerics builds row-vector ones.
             DrawMesh(gpu, material, Matrix4x4.Transpose(renderer.Transform.LocalToWorld * RlConvert.MirrorZ));
         }
+        DrawTrails(registry.Trails, view.Position);
         EndMode3D();
         meshes.Sweep(frame);
     }
@@ -51,5 +55,47 @@ internal sealed unsafe class WorldPass : IDisposable
         meshes.Dispose();
         // Unloads the shader with the material.
         UnloadMaterial(material);
+    }
+
+    private static void DrawTrails(IReadOnlyList<TrailRenderer> trails, Vector3 eye)
+    {
+        if (trails.Count == 0) return;
+        // A strip faces the camera whichever way it runs, and see-through strips must not hide one another.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < trails.Count; i++) DrawTrail(trails[i], eye);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Strip edges are found in world axes and mirrored like every other vertex.</summary>
+    private static void DrawTrail(TrailRenderer trail, Vector3 eye)
+    {
+        if (trail.PointCount < 2) return;
+        var (prevLeft, prevRight) = TrailStrip.Edge(trail, 0, eye);
+        var prevColor = RlConvert.ToRl(trail.ColorAt(trail.GetPoint(0).Age));
+        for (var i = 1; i < trail.PointCount; i++)
+        {
+            var (left, right) = TrailStrip.Edge(trail, i, eye);
+            var color = RlConvert.ToRl(trail.ColorAt(trail.GetPoint(i).Age));
+            Vertex(prevLeft, prevColor);
+            Vertex(prevRight, prevColor);
+            Vertex(right, color);
+            Vertex(prevLeft, prevColor);
+            Vertex(right, color);
+            Vertex(left, color);
+            (prevLeft, prevRight, prevColor) = (left, right, color);
+        }
+    }
+
+    private static void Vertex(Vector3 world, Raylib_cs.Color color)
+    {
+        var gl = RlConvert.Mirror(world);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex3f(gl.X, gl.Y, gl.Z);
     }
 }

@@ -3,8 +3,8 @@ using System.Runtime.CompilerServices;
 namespace Roomsweep.Engine;
 
 /// <summary>
-/// The cameras, lights and mesh renderers of one runtime that are switched on, in the order they were switched
-/// on. Components join and leave it themselves, so a renderer walks plain lists instead of the scene.
+/// The cameras, lights, mesh renderers and trails of one runtime that are switched on, in the order they were
+/// switched on. Components join and leave it themselves, so a renderer walks plain lists instead of the scene.
 /// </summary>
 public sealed class RenderRegistry
 {
@@ -12,6 +12,7 @@ public sealed class RenderRegistry
     private readonly List<Camera> cameras = new();
     private readonly List<Light> lights = new();
     private readonly List<MeshRenderer> meshRenderers = new();
+    private readonly List<TrailRenderer> trails = new();
 
     private RenderRegistry() { }
 
@@ -25,6 +26,8 @@ public sealed class RenderRegistry
     public IReadOnlyList<Light> Lights => lights;
 
     public IReadOnlyList<MeshRenderer> MeshRenderers => meshRenderers;
+
+    public IReadOnlyList<TrailRenderer> Trails => trails;
 
     /// <summary>The first camera on an object tagged "MainCamera", else the first camera, else none.</summary>
     public Camera? MainCamera
@@ -48,4 +51,8 @@ public sealed class RenderRegistry
     internal void Add(MeshRenderer renderer) => meshRenderers.Add(renderer);
 
     internal void Remove(MeshRenderer renderer) => meshRenderers.Remove(renderer);
+
+    internal void Add(TrailRenderer trail) => trails.Add(trail);
+
+    internal void Remove(TrailRenderer trail) => trails.Remove(trail);
 }

@@ -10,8 +10,11 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("roomsweep-desktop-").FullName;
 
-    [Fact]
-    public void The_window_draws_a_frame_that_is_not_blank()
+    /// <summary>A first start ends in level 1; a player with a star on it gets the menu.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_window_draws_a_frame_that_is_not_blank(bool levelOneHasAStar)
     {
         string? xvfbRun = null;
         if (!X11Display.IsAvailable(out var problem))
@@ -26,9 +29,11 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
             output.WriteLine($"No display ({problem}); running the window under {xvfbRun}.");
         }
 
+        var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
+        if (levelOneHasAStar) WriteSaveWithAStarOnLevelOne(data);
         var shot = Path.Combine(folder, "shots", "shot.png");
         var result = DesktopProcess.Run(
-            ["--frames", "120", "--fps", "60", "--data-dir", Path.Combine(folder, "data"), "--screenshot", shot],
+            ["--frames", "120", "--fps", "60", "--data-dir", data, "--screenshot", shot],
             xvfbRun: xvfbRun);
         output.WriteLine(result.ToString());
 
@@ -51,6 +56,13 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         Assert.True(counts.Count >= 3, $"The frame has only {counts.Count} colour(s).");
         Assert.True(others >= image.Pixels.Length / 500,
             $"Only {others} of {image.Pixels.Length} pixels differ from the background: the frame is blank.");
+    }
+
+    private static void WriteSaveWithAStarOnLevelOne(string data)
+    {
+        var store = FilePreferenceStore.InFolder(data);
+        store.SetString("SAVE_DATA_JSON", "{\"LevelsStars\":{\"1\":1}}");
+        store.Save();
     }
 
     [Fact]

@@ -10,6 +10,9 @@ namespace Roomsweep.Content.Scenes;
 /// <summary>Build index 0: the progress bar, and the start-up steps that run once per process.</summary>
 internal static class LoaderScene
 {
+    // Read once: the loader scene is built again at every arrival, but the tables never change.
+    private static readonly Lazy<List<LocalTable>> Tables = new(LocalizationTables.Load);
+
     public static void Build(Scene scene)
     {
         RoomKit.Camera(new Vector3(0f, 1.6f, -4f), new Vector3(0f, 1.2f, 0f));
@@ -42,7 +45,7 @@ internal static class LoaderScene
             step.musicSource = musicSource;
         });
         var levels = steps.AddComponent<LevelStorage>(step => step.levelPrefabs = LevelCatalog.CreateLevelPrefabs());
-        var localization = steps.AddComponent<LocalizationBootstrap>(step => step.tables = LocalizationTables.Load());
+        var localization = steps.AddComponent<LocalizationBootstrap>(step => step.tables = Tables.Value);
 
         root.AddComponent<Bootstraper>(b => b.bootstraps = [save, audio, levels, localization]);
     }

@@ -45,19 +45,8 @@ internal sealed class FailingOnceWriter(FailAt point) : IFileWriter
     }
 }
 
-public sealed class AtomicSaveTests : IDisposable
+public sealed class AtomicSaveTests : PreferenceFileTest
 {
-    private readonly TempFolder folder = new();
-    private readonly CapturingLogSink log = new();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        folder.Dispose();
-    }
-
-    private string PrefsPath => folder.File(FilePreferenceStore.DefaultFileName);
-
     public static TheoryData<FailAt, bool> Failures()
     {
         var cases = new TheoryData<FailAt, bool>();

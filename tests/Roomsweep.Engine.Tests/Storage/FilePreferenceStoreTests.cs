@@ -3,19 +3,8 @@ using System.Text.RegularExpressions;
 
 namespace Roomsweep.Engine.Tests.Storage;
 
-public sealed class FilePreferenceStoreTests : IDisposable
+public sealed class FilePreferenceStoreTests : PreferenceFileTest
 {
-    private readonly TempFolder folder = new();
-    private readonly CapturingLogSink log = new();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        folder.Dispose();
-    }
-
-    private string PrefsPath => folder.File(FilePreferenceStore.DefaultFileName);
-
     private IEnumerable<string> ErrorsAbout(string path) => log.Messages(LogLevel.Error).Where(m => m.Contains(path));
 
     [Fact]

@@ -110,7 +110,7 @@ internal sealed class PointerRouter
         {
             var components = t.SceneObject.Components;
             for (var i = 0; i < components.Count; i++)
-                if (components[i] is Behaviour { IsActiveAndEnabled: true } behaviour && Handles(behaviour, kind))
+                if (components[i] is Behaviour { IsActiveAndEnabled: true } behaviour && Dispatch(behaviour, kind, null))
                     return t.SceneObject;
         }
         return null;
@@ -125,7 +125,7 @@ internal sealed class PointerRouter
             if (components[i] is not Behaviour { IsActiveAndEnabled: true } behaviour) continue;
             try
             {
-                Send(behaviour, kind);
+                Dispatch(behaviour, kind, data);
             }
             catch (Exception exception)
             {
@@ -134,47 +134,37 @@ internal sealed class PointerRouter
         }
     }
 
-    private static bool Handles(Behaviour behaviour, PointerEventKind kind) => kind switch
-    {
-        PointerEventKind.Enter => behaviour is IPointerEnterHandler,
-        PointerEventKind.Exit => behaviour is IPointerExitHandler,
-        PointerEventKind.Down => behaviour is IPointerDownHandler,
-        PointerEventKind.Up => behaviour is IPointerUpHandler,
-        PointerEventKind.Click => behaviour is IPointerClickHandler,
-        PointerEventKind.BeginDrag => behaviour is IBeginDragHandler,
-        PointerEventKind.Drag => behaviour is IDragHandler,
-        PointerEventKind.EndDrag => behaviour is IEndDragHandler,
-        _ => false,
-    };
-
-    private void Send(Behaviour behaviour, PointerEventKind kind)
+    /// <summary>Whether the behaviour handles this kind of event; given event data, it also receives it.</summary>
+    private static bool Dispatch(Behaviour behaviour, PointerEventKind kind, PointerEventData? eventData)
     {
         switch (kind)
         {
             case PointerEventKind.Enter when behaviour is IPointerEnterHandler handler:
-                handler.OnPointerEnter(data);
-                break;
+                if (eventData is not null) handler.OnPointerEnter(eventData);
+                return true;
             case PointerEventKind.Exit when behaviour is IPointerExitHandler handler:
-                handler.OnPointerExit(data);
-                break;
+                if (eventData is not null) handler.OnPointerExit(eventData);
+                return true;
             case PointerEventKind.Down when behaviour is IPointerDownHandler handler:
-                handler.OnPointerDown(data);
-                break;
+                if (eventData is not null) handler.OnPointerDown(eventData);
+                return true;
             case PointerEventKind.Up when behaviour is IPointerUpHandler handler:
-                handler.OnPointerUp(data);
-                break;
+                if (eventData is not null) handler.OnPointerUp(eventData);
+                return true;
             case PointerEventKind.Click when behaviour is IPointerClickHandler handler:
-                handler.OnPointerClick(data);
-                break;
+                if (eventData is not null) handler.OnPointerClick(eventData);
+                return true;
             case PointerEventKind.BeginDrag when behaviour is IBeginDragHandler handler:
-                handler.OnBeginDrag(data);
-                break;
+                if (eventData is not null) handler.OnBeginDrag(eventData);
+                return true;
             case PointerEventKind.Drag when behaviour is IDragHandler handler:
-                handler.OnDrag(data);
-                break;
+                if (eventData is not null) handler.OnDrag(eventData);
+                return true;
             case PointerEventKind.EndDrag when behaviour is IEndDragHandler handler:
-                handler.OnEndDrag(data);
-                break;
+                if (eventData is not null) handler.OnEndDrag(eventData);
+                return true;
+            default:
+                return false;
         }
     }
 }

@@ -48,6 +48,17 @@ public abstract class Behaviour : Component
 
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>A contact with another body has begun; raised after the physics step that found it.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>Another collider has entered a trigger on this object, or this object entered one.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>
+    /// Keeps updating while the runtime's world is suspended (an overlay that owns the screen for a while).
+    /// </summary>
+    protected internal virtual bool RunsWhileWorldSuspended => false;
+
     /// <summary>Starts a waiting routine owned by this behaviour; its first step runs now.</summary>
     public Routine StartRoutine(IEnumerator steps) => SceneObject.Runtime.Routines.Start(this, steps);
 

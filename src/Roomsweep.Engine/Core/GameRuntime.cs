@@ -11,6 +11,7 @@ public sealed class GameRuntime
     private readonly List<Behaviour> lateUpdaters = new();
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<Behaviour> startingNow = new();
+    private readonly List<Behaviour> heldStarts = new();
     private readonly List<SceneObject> pendingDestroys = new();
     private readonly List<Component> pendingComponentDestroys = new();
     private readonly List<IRuntimeSystem> systems = new();
@@ -34,6 +35,13 @@ public sealed class GameRuntime
     public TimeState Time { get; }
 
     public int TargetFrameRate { get; set; } = 90;
+
+    /// <summary>
+    /// While set the world stands still without touching the time scale: no fixed steps or physics, no
+    /// Start, Update or LateUpdate and no routines of world behaviours, and scaled time does not advance.
+    /// Input, UI layout, drawing, real-time waits and behaviours that run while suspended go on.
+    /// </summary>
+    public bool WorldSuspended { get; set; }
 
     public Scene ActiveScene => Scenes.Active;
 
@@ -61,9 +69,9 @@ public sealed class GameRuntime
     public void Frame(float unscaledDelta)
     {
         current = this;
-        Time.BeginFrame(float.IsFinite(unscaledDelta) ? Math.Max(0f, unscaledDelta) : 0f);
+        Time.BeginFrame(float.IsFinite(unscaledDelta) ? Math.Max(0f, unscaledDelta) : 0f, WorldSuspended);
         Input.Poll();
-        RunFixedSteps();
+        if (!WorldSuspended) RunFixedSteps();
         RunStarts();
         RunHook(updaters, Hook.Update);
         Routines.Resume(endOfFrame: false);
@@ -123,14 +131,24 @@ public sealed class GameRuntime
             {
                 var behaviour = startingNow[i];
                 if (behaviour.Started || !behaviour.IsActiveAndEnabled) continue;
+                if (IsHeld(behaviour))
+                {
+                    heldStarts.Add(behaviour);
+                    continue;
+                }
                 behaviour.Started = true;
                 Lifecycle.Call(behaviour, Hook.Start);
             }
         }
         startingNow.Clear();
+        pendingStarts.AddRange(heldStarts);
+        heldStarts.Clear();
     }
 
-    private static void RunHook(List<Behaviour> list, Hook hook)
+    /// <summary>A world behaviour while the world is suspended.</summary>
+    internal bool IsHeld(Behaviour behaviour) => WorldSuspended && !behaviour.RunsWhileWorldSuspended;
+
+    private void RunHook(List<Behaviour> list, Hook hook)
     {
         var count = list.Count;
         var write = 0;
@@ -139,7 +157,8 @@ public sealed class GameRuntime
             var behaviour = list[i];
             if (behaviour.IsDestroyed || !behaviour.SceneObject.IsAlive) continue;
             list[write++] = behaviour;
-            if (i < count && behaviour.Started && behaviour.IsActiveAndEnabled) Lifecycle.Call(behaviour, hook);
+            if (i < count && behaviour.Started && behaviour.IsActiveAndEnabled && !IsHeld(behaviour))
+                Lifecycle.Call(behaviour, hook);
         }
         if (write < list.Count) list.RemoveRange(write, list.Count - write);
     }

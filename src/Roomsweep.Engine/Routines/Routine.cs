@@ -99,6 +99,7 @@ public sealed class Routine
     internal bool IsReady(GameRuntime runtime, bool endOfFrame)
     {
         if (IsDone) return false;
+        if (Wait != WaitKind.RealTime && runtime.IsHeld(Owner)) return false;
         var time = runtime.Time;
         return Wait switch
         {

@@ -49,11 +49,11 @@ public sealed class TimeState
 
     public bool InFixedStep { get; internal set; }
 
-    internal void BeginFrame(float unscaledDelta)
+    internal void BeginFrame(float unscaledDelta, bool worldSuspended)
     {
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = unscaledDelta * timeScale;
+        DeltaTime = worldSuspended ? 0f : unscaledDelta * timeScale;
         UnscaledTimeExact += unscaledDelta;
         ScaledTimeExact += DeltaTime;
     }

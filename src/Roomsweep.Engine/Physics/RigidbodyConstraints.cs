@@ -1,0 +1,11 @@
+namespace Roomsweep.Engine;
+
+[Flags]
+public enum RigidbodyConstraints
+{
+    None = 0,
+    FreezeRotationX = 1,
+    FreezeRotationY = 2,
+    FreezeRotationZ = 4,
+    FreezeRotation = FreezeRotationX | FreezeRotationY | FreezeRotationZ,
+}

@@ -47,7 +47,7 @@ internal static class DesktopHost
         using (platform)
         {
             var runtime = RoomsweepContent.CreateRuntime(platform);
-            runtime.LoadScene(0);
+            StartFirstScene(platform.Adverts, runtime, options);
             var frames = 0;
             while (!stop.Requested && !platform.CloseRequested && (options.Frames is not { } limit || frames < limit))
             {
@@ -60,10 +60,19 @@ internal static class DesktopHost
         return ExitCodes.Ok;
     }
 
+    /// <summary>Sets the advert mode, loads the first scene and, when asked, puts one advert up over it.</summary>
+    private static void StartFirstScene(StandInAdvertNetwork adverts, GameRuntime runtime, DesktopOptions options)
+    {
+        adverts.Mode = options.Adverts ?? StandInAdvertNetwork.ModeFromSettings(Prefs.Store);
+        runtime.LoadScene(0);
+        if (options.ShowAdvert is { } kind) adverts.LoadAndShow(kind);
+    }
+
     private static int RunHeadless(DesktopOptions options, StopSignal stop)
     {
-        var runtime = RoomsweepContent.CreateRuntime(new HeadlessPlatform());
-        runtime.LoadScene(0);
+        var adverts = new StandInAdvertNetwork();
+        var runtime = RoomsweepContent.CreateRuntime(new HeadlessPlatform { Adverts = adverts });
+        StartFirstScene(adverts, runtime, options);
         var frames = 0;
         while (!stop.Requested && (options.Frames is not { } limit || frames < limit))
         {

@@ -16,6 +16,8 @@ internal sealed record DesktopOptions
           --lang CODE        use this language code (en, ru, bg, fr, de, it, pl, pt, es, tr) instead of the system's
           --screenshot PATH  save the last frame as a PNG (needs --frames; not with --headless)
           --fps N            frames per second to aim for, 0 for no limit (the game's own rate otherwise)
+          --adverts MODE     placeholder, instant or fail: how adverts behave (the AdvertMode setting otherwise)
+          --show-advert KIND show one interstitial or rewarded advert once the first scene is up, to check it
           --help             show this text
         """;
 
@@ -34,6 +36,11 @@ internal sealed record DesktopOptions
     public string? Screenshot { get; private init; }
 
     public int? Fps { get; private init; }
+
+    /// <summary>How the stand-in advert network behaves; null leaves it to the setting.</summary>
+    public AdvertMode? Adverts { get; private init; }
+
+    public AdvertKind? ShowAdvert { get; private init; }
 
     public bool Help { get; private init; }
 
@@ -95,6 +102,24 @@ internal sealed record DesktopOptions
                     }
                     parsed = parsed with { Language = code };
                     break;
+                case "--adverts":
+                    if (!TryTakeValue(args, ref i, name, inline, out var modeName, out error)) return false;
+                    if (!AdvertModes.TryParse(modeName, out var mode))
+                    {
+                        error = $"--adverts needs {AdvertModes.Names}, not '{modeName}'.";
+                        return false;
+                    }
+                    parsed = parsed with { Adverts = mode };
+                    break;
+                case "--show-advert":
+                    if (!TryTakeValue(args, ref i, name, inline, out var kindName, out error)) return false;
+                    if (!TryParseAdvertKind(kindName, out var kind))
+                    {
+                        error = $"--show-advert needs interstitial or rewarded, not '{kindName}'.";
+                        return false;
+                    }
+                    parsed = parsed with { ShowAdvert = kind };
+                    break;
                 default:
                     error = $"Unknown argument '{arg}'.";
                     return false;
@@ -115,6 +140,22 @@ internal sealed record DesktopOptions
         options = parsed;
         error = "";
         return true;
+    }
+
+    private static bool TryParseAdvertKind(string text, out AdvertKind kind)
+    {
+        switch (text.ToLowerInvariant())
+        {
+            case "interstitial":
+                kind = AdvertKind.Interstitial;
+                return true;
+            case "rewarded":
+                kind = AdvertKind.Rewarded;
+                return true;
+            default:
+                kind = default;
+                return false;
+        }
     }
 
     private static bool TryTakeValue(IReadOnlyList<string> args, ref int i, string name, string? inline,

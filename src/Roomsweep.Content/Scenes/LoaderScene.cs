@@ -46,8 +46,9 @@ internal static class LoaderScene
         });
         var levels = steps.AddComponent<LevelStorage>(step => step.levelPrefabs = LevelCatalog.CreateLevelPrefabs());
         var localization = steps.AddComponent<LocalizationBootstrap>(step => step.tables = Tables.Value);
+        var adverts = steps.AddComponent<AdBootstrap>();
 
-        root.AddComponent<Bootstraper>(b => b.bootstraps = [save, audio, levels, localization]);
+        root.AddComponent<Bootstraper>(b => b.bootstraps = [save, audio, levels, localization, adverts]);
     }
 
     private static void BuildScreen()

@@ -26,9 +26,13 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     public IAudioDevice Audio { get; }
 
+    public StandInAdvertNetwork Adverts { get; } = new();
+
     IRenderer IPlatform.Renderer => Renderer;
 
     IInputDevice IPlatform.Input => Input;
+
+    IAdvertNetwork IPlatform.Adverts => Adverts;
 
     /// <summary>The user closed the window. Escape does not count: it is a key of the game.</summary>
     public bool CloseRequested => WindowShouldClose();

@@ -14,6 +14,8 @@ public sealed class HeadlessPlatform : IPlatform
 
     public IAudioDevice Audio { get; set; } = new NullAudioDevice();
 
+    public IAdvertNetwork Adverts { get; set; } = new StandInAdvertNetwork();
+
     IRenderer IPlatform.Renderer => Renderer;
 
     IInputDevice IPlatform.Input => Input;

@@ -1,6 +1,6 @@
 namespace Roomsweep.Engine;
 
-/// <summary>What a host gives the runtime: drawing, input devices and sound.</summary>
+/// <summary>What a host gives the runtime: drawing, input devices, sound and the advertising network.</summary>
 public interface IPlatform
 {
     IRenderer Renderer { get; }
@@ -8,4 +8,6 @@ public interface IPlatform
     IInputDevice Input { get; }
 
     IAudioDevice Audio { get; }
+
+    IAdvertNetwork Adverts { get; }
 }

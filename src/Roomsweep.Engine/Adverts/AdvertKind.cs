@@ -1,0 +1,7 @@
+namespace Roomsweep.Engine;
+
+public enum AdvertKind
+{
+    Interstitial,
+    Rewarded,
+}

@@ -20,7 +20,9 @@ internal static class GameScene
             RoomKit.Crates(room, new Vector3(-3.5f, 0f, 1f));
         });
 
-        new SceneObject("Initializer").AddComponent<Initializer>();
+        var setUp = new SceneObject("Initializer");
+        var gameInstaller = setUp.AddComponent<GameInstaller>();
+        setUp.AddComponent<Initializer>(i => i.Installers.Add(gameInstaller));
 
         var number = LevelManager.CurrentLevel?.Number ?? 1;
         var canvas = UiKit.Canvas("GameCanvas");

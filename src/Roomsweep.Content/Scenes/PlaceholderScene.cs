@@ -14,11 +14,25 @@ internal static class PlaceholderScene
         RoomKit.DepotLight();
         RoomKit.Camera(new Vector3(0f, 1.6f, -5f), new Vector3(0f, 1.2f, 3f));
         RoomKit.Room("Room", 12f, 12f, 4f);
-        new SceneObject("Initializer").AddComponent<Initializer>(i => i.isArena = isArena);
+        var setUp = new SceneObject("Initializer");
+        // The arena runs as a level does, from pre-run; the developer scene has no run.
+        var gameInstaller = isArena ? setUp.AddComponent<GameInstaller>() : null;
+        setUp.AddComponent<Initializer>(i =>
+        {
+            i.isArena = isArena;
+            if (gameInstaller is not null) i.Installers.Add(gameInstaller);
+        });
         var canvas = UiKit.Canvas("Canvas");
         UiKit.Label(canvas.Transform, "Title", title, UiKit.TitleFontSize, new Vector2(0.5f, 1f),
             new Vector2(0f, -160f), new Vector2(1200f, 120f), Palette.Accent, bold: true);
         UiKit.Button(canvas.Transform, "Menu", "Menu", new Vector2(0.5f, 0.5f), Vector2.Zero,
-            () => SceneManager.LoadScene(RoomsweepContent.MenuScene));
+            ToMenu);
     };
+
+    // The arena stands in pre-run or at a finish with time stopped; the menu runs on normal time.
+    private static void ToMenu()
+    {
+        Time.TimeScale = 1f;
+        SceneManager.LoadScene(RoomsweepContent.MenuScene);
+    }
 }

@@ -28,6 +28,8 @@ internal static class FrameCostBenchmark
         Time.TimeScale = 1f;
 
         if (!RunUntilScene(runtime, RoomsweepContent.GameScene)) return Fail(runtime);
+        // As the level's menu button does: the level waits in pre-run with time stopped.
+        Time.TimeScale = 1f;
         SceneManager.LoadScene(0);
         if (!RunUntilScene(runtime, RoomsweepContent.MenuScene)) return Fail(runtime);
         var menu = Measure(runtime, "menu");

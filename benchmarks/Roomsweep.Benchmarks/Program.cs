@@ -1,3 +1,8 @@
 using Roomsweep.Benchmarks;
 
-return FrameCostBenchmark.Run();
+var status = FrameCostBenchmark.Run();
+Console.WriteLine();
+PhysicsStepBenchmark.Run();
+Console.WriteLine();
+RaycastBenchmark.Run();
+return status;

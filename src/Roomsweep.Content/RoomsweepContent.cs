@@ -11,15 +11,24 @@ public static class RoomsweepContent
     public const string DeveloperScene = "Developer";
     public const string ArenaScene = "2_Arena";
 
+    private static readonly string[] BuildOrder = [LoaderScene, MenuScene, GameScene, DeveloperScene, ArenaScene];
+
     /// <summary>0 loader, 1 "0_Menu", 2 "1_Game", 3 developer scene, 4 "2_Arena".</summary>
     public static IReadOnlyList<SceneDefinition> CreateBuildList() =>
     [
         new SceneDefinition(LoaderScene, Scenes.LoaderScene.Build),
         new SceneDefinition(MenuScene, Scenes.MenuScene.Build),
         new SceneDefinition(GameScene, Scenes.GameScene.Build),
-        new SceneDefinition(DeveloperScene, Scenes.PlaceholderScene.Build("Developer", isArena: false)),
+        new SceneDefinition(DeveloperScene, Scenes.CrateYardScene.Build),
         new SceneDefinition(ArenaScene, Scenes.PlaceholderScene.Build("Arena", isArena: true)),
     ];
+
+    /// <summary>The scene names of the build list, in order, for messages.</summary>
+    public static string SceneNames => string.Join(", ", BuildOrder);
+
+    /// <summary>The build index of a scene by its exact name, or -1.</summary>
+    public static int BuildIndexOf(string name) =>
+        Array.IndexOf(BuildOrder, name);
 
     /// <summary>A runtime over a platform with the game's build list, not yet in any scene.</summary>
     public static GameRuntime CreateRuntime(IPlatform platform) => new(platform, CreateBuildList());

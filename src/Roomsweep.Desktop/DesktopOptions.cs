@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Roomsweep.Content;
 using Roomsweep.Engine;
 
 namespace Roomsweep.Desktop;
@@ -18,6 +19,8 @@ internal sealed record DesktopOptions
           --fps N            frames per second to aim for, 0 for no limit (the game's own rate otherwise)
           --adverts MODE     placeholder, instant or fail: how adverts behave (the AdvertMode setting otherwise)
           --show-advert KIND show one interstitial or rewarded advert once the first scene is up, to check it
+          --scene NAME       start in this scene of the build list instead of the loader, whose start-up
+                             steps then do not run (for the developer scene: --scene Developer)
           --help             show this text
         """;
 
@@ -41,6 +44,9 @@ internal sealed record DesktopOptions
     public AdvertMode? Adverts { get; private init; }
 
     public AdvertKind? ShowAdvert { get; private init; }
+
+    /// <summary>The build index to start in; null starts in the loader.</summary>
+    public int? SceneIndex { get; private init; }
 
     public bool Help { get; private init; }
 
@@ -110,6 +116,16 @@ internal sealed record DesktopOptions
                         return false;
                     }
                     parsed = parsed with { Adverts = mode };
+                    break;
+                case "--scene":
+                    if (!TryTakeValue(args, ref i, name, inline, out var sceneName, out error)) return false;
+                    var index = RoomsweepContent.BuildIndexOf(sceneName);
+                    if (index < 0)
+                    {
+                        error = $"--scene needs a scene of the build list ({RoomsweepContent.SceneNames}), not '{sceneName}'.";
+                        return false;
+                    }
+                    parsed = parsed with { SceneIndex = index };
                     break;
                 case "--show-advert":
                     if (!TryTakeValue(args, ref i, name, inline, out var kindName, out error)) return false;

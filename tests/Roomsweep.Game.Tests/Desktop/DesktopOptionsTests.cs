@@ -15,6 +15,7 @@ public sealed class DesktopOptionsTests
         Assert.Null(options.DataDir);
         Assert.False(options.Touch);
         Assert.Null(options.Language);
+        Assert.Null(options.SceneIndex);
     }
 
     [Fact]
@@ -23,7 +24,7 @@ public sealed class DesktopOptionsTests
         string[] args =
         [
             "--frames=120", "--fps", "60", "--data-dir", "/tmp/rs data", "--touch", "--lang=ru",
-            "--screenshot", "out/shot.png",
+            "--screenshot", "out/shot.png", "--scene=Developer",
         ];
 
         Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
@@ -34,6 +35,7 @@ public sealed class DesktopOptionsTests
         Assert.True(options.Touch);
         Assert.Equal("ru", options.Language);
         Assert.Equal("out/shot.png", options.Screenshot);
+        Assert.Equal(3, options.SceneIndex);
         Assert.False(options.Headless);
     }
 
@@ -60,6 +62,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--data-dir needs a path", "--data-dir=")]
     [InlineData("--lang: 'xx' is not a language code", "--lang", "xx")]
     [InlineData("--lang needs a value", "--lang")]
+    [InlineData("--scene needs a scene of the build list (Loader, 0_Menu, 1_Game, Developer, 2_Arena), not 'developer'",
+        "--scene", "developer")]
     [InlineData("--touch is given more than once", "--touch", "--touch")]
     [InlineData("--frames is given more than once", "--frames", "1", "--frames=2")]
     [InlineData("--screenshot saves the last frame, so it needs --frames", "--screenshot", "a.png")]

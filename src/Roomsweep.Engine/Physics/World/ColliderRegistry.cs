@@ -1,0 +1,302 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Roomsweep.Engine;
+
+/// <summary>
+/// Which rigid bodies and colliders are in the Jitter world. Switching on only queues them: the world takes
+/// them in at its next sync (before a step or a query), when every component of a new object has woken, so a
+/// collider finds the rigid body added after it. Switching off takes them out at once.
+/// </summary>
+internal sealed class ColliderRegistry
+{
+    /// <summary>Linear damping is off so thrown things keep their speed; the angular default stays.</summary>
+    private static readonly (float Linear, float Angular) BodyDamping = (0f, 0.005f);
+
+    private readonly World world;
+    private readonly CollisionFilter filter;
+    private readonly ContactTracker contacts;
+
+    /// <summary>Every attached collider's shapes by Jitter shape id.</summary>
+    private readonly Dictionary<ulong, IColliderShape> shapes;
+    private readonly List<Rigidbody> queuedBodies = new();
+    private readonly List<Collider> queuedColliders = new();
+    private readonly List<BodyLink> simulated = new();
+    private readonly List<BodyLink> statics = new();
+    private readonly List<Collider> attached = new();
+    private readonly List<Collider> scratchColliders = new();
+    private readonly List<Arbiter> scratchArbiters = new();
+    private readonly List<RigidBodyShape> scratchShapes = new();
+    private int nextColliderId;
+    private bool dirty;
+
+    public ColliderRegistry(World world, CollisionFilter filter, ContactTracker contacts,
+        Dictionary<ulong, IColliderShape> shapes)
+    {
+        this.world = world;
+        this.filter = filter;
+        this.contacts = contacts;
+        this.shapes = shapes;
+    }
+
+    public List<Collider> Triggers { get; } = new();
+
+    public void Enqueue(Rigidbody body)
+    {
+        if (!body.Queued)
+        {
+            body.Queued = true;
+            queuedBodies.Add(body);
+        }
+        // The colliders below it may belong to it now instead of to a parent body or to no body.
+        scratchColliders.Clear();
+        body.SceneObject.CollectInChildren(scratchColliders, includeInactive: false);
+        for (var i = 0; i < scratchColliders.Count; i++) Enqueue(scratchColliders[i]);
+        dirty = true;
+    }
+
+    public void Enqueue(Collider collider)
+    {
+        if (collider.Queued) return;
+        collider.Queued = true;
+        queuedColliders.Add(collider);
+        dirty = true;
+    }
+
+    /// <summary>Takes a body out; its colliders look for a new home at the next sync.</summary>
+    public void Remove(Rigidbody body)
+    {
+        body.Queued = false;
+        if (body.Link is not { } link) return;
+        scratchColliders.Clear();
+        scratchColliders.AddRange(link.Colliders);
+        foreach (var collider in scratchColliders)
+        {
+            Detach(collider);
+            if (collider.IsActiveAndEnabled) Enqueue(collider);
+        }
+        body.Remember(link.Body);
+        link.Unsubscribe();
+        WakeTouching(link.Body);
+        world.Remove(link.Body);
+        simulated.Remove(link);
+        body.Link = null;
+    }
+
+    public void Remove(Collider collider)
+    {
+        collider.Queued = false;
+        Detach(collider);
+    }
+
+    /// <summary>Builds a collider again after its shape settings changed.</summary>
+    public void Rebuild(Collider collider)
+    {
+        Detach(collider);
+        if (collider.IsActiveAndEnabled) Enqueue(collider);
+    }
+
+    /// <summary>Takes in everything queued since the last sync.</summary>
+    public void Sync()
+    {
+        if (!dirty) return;
+        dirty = false;
+        for (var i = 0; i < queuedBodies.Count; i++)
+        {
+            var body = queuedBodies[i];
+            if (body.Queued && body.IsActiveAndEnabled && body.Link is null) Link(body);
+            body.Queued = false;
+        }
+        queuedBodies.Clear();
+        for (var i = 0; i < queuedColliders.Count; i++)
+        {
+            var collider = queuedColliders[i];
+            if (!collider.Queued) continue;
+            collider.Queued = false;
+            if (!collider.IsActiveAndEnabled) continue;
+            var owner = collider.FindOwner();
+            if (collider.Attached && collider.Link?.Owner == owner) continue;
+            Detach(collider);
+            Attach(collider, owner);
+        }
+        queuedColliders.Clear();
+        for (var i = 0; i < simulated.Count; i++)
+            if (simulated[i].MassDirty) UpdateMass(simulated[i]);
+    }
+
+    /// <summary>Follows layer changes made since the last step, breaking contacts the new layer forbids.</summary>
+    public void RefreshLayers()
+    {
+        for (var i = 0; i < attached.Count; i++)
+        {
+            var collider = attached[i];
+            var layer = collider.SceneObject.Layer;
+            if (layer == collider.CachedLayer) continue;
+            collider.CachedLayer = layer;
+            if (collider.Link is { } link) BreakForbiddenContacts(link.Body);
+        }
+    }
+
+    public void PushPoses(float dt)
+    {
+        for (var i = 0; i < simulated.Count; i++) simulated[i].PushPose(dt);
+        for (var i = 0; i < statics.Count; i++) statics[i].PushPose(dt);
+    }
+
+    public void PullPoses()
+    {
+        for (var i = 0; i < simulated.Count; i++) simulated[i].PullPose();
+    }
+
+    /// <summary>Breaks every contact the filter would no longer allow (after the layer matrix changed).</summary>
+    public void BreakForbiddenContacts()
+    {
+        for (var i = 0; i < simulated.Count; i++) BreakForbiddenContacts(simulated[i].Body);
+    }
+
+    public void SetKinematic(BodyLink link, bool kinematic)
+    {
+        var body = link.Body;
+        body.MotionType = kinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (kinematic)
+        {
+            // A body taken over by code stops where it is instead of drifting on at its last speed.
+            body.Velocity = default;
+            body.AngularVelocity = default;
+        }
+        BreakForbiddenContacts(body);
+        body.SetActivationState(true);
+    }
+
+    public void UpdateMass(BodyLink link)
+    {
+        link.MassDirty = false;
+        MassProperties.Apply(link, link.Owner!.Mass);
+    }
+
+    private void Link(Rigidbody owner)
+    {
+        var body = world.CreateRigidBody();
+        var transform = owner.Transform;
+        body.Position = transform.Position;
+        body.Orientation = transform.Rotation;
+        body.Damping = BodyDamping;
+        body.MotionType = owner.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = owner.UseGravity;
+        body.AllowedMotion = owner.AllowedMotion;
+        body.EnableCcd = owner.IsFast;
+        body.Velocity = owner.InitialVelocity;
+        body.AngularVelocity = owner.InitialAngularVelocity;
+        var link = new BodyLink(body, owner, contacts) { MassDirty = true };
+        owner.Link = link;
+        simulated.Add(link);
+    }
+
+    private void Attach(Collider collider, Rigidbody? owner)
+    {
+        if (collider.PhysicsId == 0) collider.PhysicsId = ++nextColliderId;
+        collider.CachedLayer = collider.SceneObject.Layer;
+        collider.CachedTrigger = collider.IsTrigger;
+        collider.Attached = true;
+        attached.Add(collider);
+        if (collider.IsTrigger) Triggers.Add(collider);
+
+        var transform = collider.Transform;
+        var scale = transform.LossyScale;
+        scratchShapes.Clear();
+        BodyLink? link;
+        if (owner is null)
+        {
+            collider.CreateShapes(new ShapePlacement(collider.Center * scale, Quaternion.Identity, scale), scratchShapes);
+            if (scratchShapes.Count == 0) return;
+            var body = world.CreateRigidBody();
+            body.Position = transform.Position;
+            body.Orientation = transform.Rotation;
+            body.MotionType = MotionType.Static;
+            link = new BodyLink(body, transform);
+            statics.Add(link);
+        }
+        else
+        {
+            if (owner.Link is null) Link(owner);
+            link = owner.Link!;
+            var frame = Quaternion.Inverse(owner.Transform.Rotation);
+            var offset = Vector3.Transform(transform.TransformPoint(collider.Center) - owner.Transform.Position, frame);
+            collider.CreateShapes(new ShapePlacement(offset, Quaternion.Normalize(frame * transform.Rotation), scale),
+                scratchShapes);
+            link.MassDirty = true;
+        }
+        collider.Link = link;
+        link.Colliders.Add(collider);
+        foreach (var shape in scratchShapes)
+        {
+            collider.Shapes.Add(shape);
+            link.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            shapes[shape.ShapeId] = (IColliderShape)shape;
+        }
+    }
+
+    private void Detach(Collider collider)
+    {
+        if (!collider.Attached) return;
+        collider.Attached = false;
+        attached.Remove(collider);
+        if (collider.CachedTrigger) Triggers.Remove(collider);
+        contacts.Forget(collider);
+        foreach (var shape in collider.Shapes) shapes.Remove(shape.ShapeId);
+        if (collider.Link is { } link)
+        {
+            link.Colliders.Remove(collider);
+            WakeTouching(link.Body);
+            if (link.IsStatic)
+            {
+                world.Remove(link.Body);
+                statics.Remove(link);
+            }
+            else
+            {
+                foreach (var shape in collider.Shapes) link.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                link.MassDirty = true;
+                dirty = true;
+            }
+        }
+        collider.Shapes.Clear();
+        collider.Link = null;
+    }
+
+    private void BreakForbiddenContacts(RigidBody body)
+    {
+        scratchArbiters.Clear();
+        foreach (var arbiter in body.Contacts)
+        {
+            var key = arbiter.Handle.Data.Key;
+            if (!shapes.TryGetValue(key.Key1, out var first) || !shapes.TryGetValue(key.Key2, out var second) ||
+                !filter.Allows(first, second))
+                scratchArbiters.Add(arbiter);
+        }
+        foreach (var arbiter in scratchArbiters)
+        {
+            Wake(arbiter.Body1);
+            Wake(arbiter.Body2);
+            world.Remove(arbiter);
+        }
+    }
+
+    /// <summary>Wakes what rests on a body that is about to change, so nothing hangs in the air.</summary>
+    private static void WakeTouching(RigidBody body)
+    {
+        Wake(body);
+        foreach (var arbiter in body.Contacts)
+        {
+            Wake(arbiter.Body1);
+            Wake(arbiter.Body2);
+        }
+    }
+
+    private static void Wake(RigidBody body)
+    {
+        if (body.MotionType != MotionType.Static) body.SetActivationState(true);
+    }
+}

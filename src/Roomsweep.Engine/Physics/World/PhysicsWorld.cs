@@ -1,0 +1,90 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+
+namespace Roomsweep.Engine;
+
+/// <summary>
+/// The physics of one runtime over a Jitter world, made when the first body or collider is switched on. Each
+/// fixed step, after FixedUpdate: take in new bodies and colliders, follow layer changes, teleport bodies whose
+/// transforms code moved and apply pending moves, step Jitter (single-threaded, deterministic: the thread pool
+/// is never started), write simulated poses back, then raise the step's contact and trigger events.
+/// </summary>
+internal sealed class PhysicsWorld : IRuntimeSystem
+{
+    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    private readonly GameRuntime runtime;
+    private readonly World world;
+    private readonly ContactTracker contacts;
+    private readonly TriggerPass triggers;
+    private readonly PhysicsEventQueue events = new();
+
+    private PhysicsWorld(GameRuntime runtime)
+    {
+        this.runtime = runtime;
+        world = new World { SolveMode = SolveMode.Deterministic, Gravity = DefaultGravity };
+        Layers = new LayerMatrix();
+        var filter = new CollisionFilter(Layers);
+        world.BroadPhaseFilter = filter;
+        world.NarrowPhaseFilter = new TriangleEdgeCollisionFilter();
+        var shapes = new Dictionary<ulong, IColliderShape>();
+        contacts = new ContactTracker(world, shapes, events);
+        Registry = new ColliderRegistry(world, filter, contacts, shapes);
+        triggers = new TriggerPass(world.DynamicTree, Layers, events);
+        Queries = new PhysicsQueries(world.DynamicTree);
+    }
+
+    // The Jitter world keeps its bodies in unmanaged memory; a runtime dropped without ceremony (as tests drop
+    // theirs) would otherwise never give it back.
+    ~PhysicsWorld() => world.Dispose();
+
+    public LayerMatrix Layers { get; }
+
+    public ColliderRegistry Registry { get; }
+
+    public PhysicsQueries Queries { get; }
+
+    public Vector3 Gravity
+    {
+        get => world.Gravity;
+        set => world.Gravity = value;
+    }
+
+    /// <summary>The runtime's physics, made on first use.</summary>
+    public static PhysicsWorld For(GameRuntime runtime)
+    {
+        var physics = runtime.GetSystem<PhysicsWorld>();
+        if (physics is not null) return physics;
+        physics = new PhysicsWorld(runtime);
+        runtime.AddSystem(physics);
+        return physics;
+    }
+
+    /// <summary>The runtime's physics if anything has made it.</summary>
+    public static PhysicsWorld? Find(GameRuntime runtime) => runtime.GetSystem<PhysicsWorld>();
+
+    public void Run(RuntimePhase phase)
+    {
+        if (phase == RuntimePhase.FixedStep) Step(runtime.Time.FixedDeltaTime);
+    }
+
+    public void Step(float dt)
+    {
+        events.Clear();
+        Registry.Sync();
+        Registry.RefreshLayers();
+        Registry.PushPoses(dt);
+        world.Step(dt, multiThread: false);
+        Registry.PullPoses();
+        contacts.AfterStep();
+        triggers.Run(Registry.Triggers);
+        events.Dispatch();
+    }
+
+    public void SetLayerCollision(int layerA, int layerB, bool collide)
+    {
+        Layers.Set(layerA, layerB, collide);
+        if (!collide) Registry.BreakForbiddenContacts();
+    }
+}

@@ -67,6 +67,31 @@ public sealed class CrateYardTests : IDisposable
             Assert.True(loose[i].Transform.Position.X > startX[i] + 0.5f, $"A crate stayed at {loose[i].Transform.Position}.");
     }
 
+    [Fact]
+    public void While_an_advert_is_up_the_falling_crates_hang_where_they_are_and_fall_on_after_it()
+    {
+        var adverts = (StandInAdvertNetwork)game.Platform.Adverts;
+        adverts.LoadDelay = 0f;
+        game.Frame();
+        adverts.LoadAndShow(AdvertKind.Interstitial);
+        for (var frames = 0; adverts.OnScreen is null && frames < 120; frames++) game.Frame();
+        Assert.NotNull(adverts.OnScreen);
+        var crates = Crates();
+        var held = crates.Select(c => c.Transform.Position).ToList();
+
+        game.RunSeconds(1f);
+
+        Assert.Equal(held, crates.Select(c => c.Transform.Position));
+        Assert.Equal(1f, Time.TimeScale);
+
+        game.Platform.Input.Press(Key.Escape);
+        game.Frame();
+        game.Platform.Input.Release(Key.Escape);
+        game.RunSeconds(0.5f);
+        Assert.Null(adverts.OnScreen);
+        Assert.Contains(crates, c => c.Transform.Position.Y < held[crates.IndexOf(c)].Y - 0.05f);
+    }
+
     private static List<Rigidbody> Crates() =>
         SceneObject.FindObjectsOfType<Rigidbody>().Where(b => b.SceneObject.Name == "Crate").ToList();
 }

@@ -11,8 +11,6 @@ public static class RoomsweepContent
     public const string DeveloperScene = "Developer";
     public const string ArenaScene = "2_Arena";
 
-    private static readonly string[] BuildOrder = [LoaderScene, MenuScene, GameScene, DeveloperScene, ArenaScene];
-
     /// <summary>0 loader, 1 "0_Menu", 2 "1_Game", 3 developer scene, 4 "2_Arena".</summary>
     public static IReadOnlyList<SceneDefinition> CreateBuildList() =>
     [
@@ -24,11 +22,16 @@ public static class RoomsweepContent
     ];
 
     /// <summary>The scene names of the build list, in order, for messages.</summary>
-    public static string SceneNames => string.Join(", ", BuildOrder);
+    public static string SceneNames => string.Join(", ", CreateBuildList().Select(scene => scene.Name));
 
     /// <summary>The build index of a scene by its exact name, or -1.</summary>
-    public static int BuildIndexOf(string name) =>
-        Array.IndexOf(BuildOrder, name);
+    public static int BuildIndexOf(string name)
+    {
+        var buildList = CreateBuildList();
+        for (var i = 0; i < buildList.Count; i++)
+            if (buildList[i].Name == name) return i;
+        return -1;
+    }
 
     /// <summary>A runtime over a platform with the game's build list, not yet in any scene.</summary>
     public static GameRuntime CreateRuntime(IPlatform platform) => new(platform, CreateBuildList());

@@ -110,6 +110,7 @@ internal sealed class AdvertOverlay : Behaviour, IPointerClickHandler
     protected internal override void Update()
     {
         if (closed) return;
+        KeepWorldHeld();
         if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Escape))
         {
             Close();
@@ -143,6 +144,22 @@ internal sealed class AdvertOverlay : Behaviour, IPointerClickHandler
         runtime.WorldSuspended = true;
         Input.CursorLocked = false;
         AudioListener.Volume = 0f;
+    }
+
+    // A reward callback may lock the cursor or bring sound back for the play that follows; that waits until the
+    // overlay is gone, or its Close button would stop answering the mouse.
+    private void KeepWorldHeld()
+    {
+        if (Input.CursorLocked)
+        {
+            wasCursorLocked = true;
+            Input.CursorLocked = false;
+        }
+        if (AudioListener.Volume != 0f)
+        {
+            volume = AudioListener.Volume;
+            AudioListener.Volume = 0f;
+        }
     }
 
     private void End()

@@ -16,6 +16,7 @@ public sealed class GameRuntime
     private readonly List<Component> pendingComponentDestroys = new();
     private readonly List<IRuntimeSystem> systems = new();
     private float fixedDebt;
+    private bool worldHeld;
 
     public GameRuntime(IPlatform platform, IReadOnlyList<SceneDefinition> buildList)
     {
@@ -39,7 +40,8 @@ public sealed class GameRuntime
     /// <summary>
     /// While set the world stands still without touching the time scale: no fixed steps or physics, no
     /// Start, Update or LateUpdate and no routines of world behaviours, and scaled time does not advance.
-    /// Input, UI layout, drawing, real-time waits and behaviours that run while suspended go on.
+    /// Input, UI layout, drawing, real-time waits and behaviours that run while suspended go on. A change takes
+    /// effect from the next frame.
     /// </summary>
     public bool WorldSuspended { get; set; }
 
@@ -69,9 +71,11 @@ public sealed class GameRuntime
     public void Frame(float unscaledDelta)
     {
         current = this;
-        Time.BeginFrame(float.IsFinite(unscaledDelta) ? Math.Max(0f, unscaledDelta) : 0f, WorldSuspended);
+        // Read once, so an overlay opened or closed mid-frame changes nothing until the next frame.
+        worldHeld = WorldSuspended;
+        Time.BeginFrame(float.IsFinite(unscaledDelta) ? Math.Max(0f, unscaledDelta) : 0f, worldHeld);
         Input.Poll();
-        if (!WorldSuspended) RunFixedSteps();
+        if (!worldHeld) RunFixedSteps();
         RunStarts();
         RunHook(updaters, Hook.Update);
         Routines.Resume(endOfFrame: false);
@@ -145,8 +149,8 @@ public sealed class GameRuntime
         heldStarts.Clear();
     }
 
-    /// <summary>A world behaviour while the world is suspended.</summary>
-    internal bool IsHeld(Behaviour behaviour) => WorldSuspended && !behaviour.RunsWhileWorldSuspended;
+    /// <summary>A world behaviour while the world is suspended (as it was when the frame began).</summary>
+    internal bool IsHeld(Behaviour behaviour) => worldHeld && !behaviour.RunsWhileWorldSuspended;
 
     private void RunHook(List<Behaviour> list, Hook hook)
     {

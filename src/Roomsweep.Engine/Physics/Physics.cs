@@ -34,7 +34,10 @@ public static class Physics
         return false;
     }
 
-    /// <summary>Every hit along the ray, nearest first, equal distances in the order found. Clears the list first.</summary>
+    /// <summary>
+    /// Every hit along the ray, nearest first, equal distances in the order found. Clears the list first. A mesh
+    /// collider is listed once for each of its triangles the ray crosses.
+    /// </summary>
     public static int RaycastAll(Ray ray, float maxDistance, int layerMask, List<RaycastHit> results)
     {
         ArgumentNullException.ThrowIfNull(results);

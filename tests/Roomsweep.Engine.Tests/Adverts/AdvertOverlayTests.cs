@@ -113,6 +113,31 @@ public sealed class AdvertOverlayTests
         Assert.Null(stage.Overlay);
     }
 
+    [Fact]
+    public void A_reward_that_locks_the_cursor_and_brings_sound_back_for_play_waits_until_the_advert_is_closed()
+    {
+        stage.Network.RewardedSeconds = 1f;
+        stage.Platform.Audio.MasterVolume = 0.8f;
+        var advert = (IRewardedAdvert)stage.Load(AdvertKind.Rewarded);
+        advert.Rewarded += _ =>
+        {
+            stage.Input.CursorLocked = true;
+            stage.Platform.Audio.MasterVolume = 0.6f;
+        };
+        stage.ShowAndOpen((StandInAdvert)advert);
+        stage.RunSeconds(1.5f);
+        Assert.True(stage.Has("Rewarded"));
+
+        Assert.False(stage.Input.CursorLocked);
+        Assert.Equal(0f, stage.Platform.Audio.MasterVolume);
+        stage.ClickAt(stage.CenterOf(AdvertOverlay.CloseButtonName));
+        stage.RunFrames(1);
+
+        Assert.True(stage.Has("Dismissed"));
+        Assert.True(stage.Input.CursorLocked);
+        Assert.Equal(0.6f, stage.Platform.Audio.MasterVolume);
+    }
+
     [Theory]
     [InlineData("enter")]
     [InlineData("escape")]

@@ -12,10 +12,15 @@ public sealed class WorldSuspensionTests
     private sealed class OverlayProbe : Behaviour
     {
         public int Updates;
+        public Action? OnUpdateDo;
 
         protected internal override bool RunsWhileWorldSuspended => true;
 
-        protected internal override void Update() => Updates++;
+        protected internal override void Update()
+        {
+            Updates++;
+            OnUpdateDo?.Invoke();
+        }
     }
 
     private static IEnumerator Count(List<string> journal, string label, object wait)
@@ -86,5 +91,33 @@ public sealed class WorldSuspensionTests
         host.Runtime.WorldSuspended = false;
         host.RunFrames(1, Dt);
         Assert.Equal(["Late.Awake", "Late.OnEnable", "Late.Start", "Late.Update", "Late.LateUpdate"], journal);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Suspending_or_resuming_in_the_middle_of_a_frame_takes_effect_from_the_next_one(bool suspend)
+    {
+        // One fixed step a frame, so each frame's journal has one of each hook.
+        const float OneStep = TimeState.DefaultFixedDeltaTime;
+        host.Runtime.WorldSuspended = !suspend;
+        var overlay = new SceneObject("Overlay").AddComponent<OverlayProbe>();
+        new SceneObject("World").AddProbe(journal);
+        host.Runtime.WorldSuspended = false;
+        host.RunFrames(1, OneStep);
+        host.Runtime.WorldSuspended = !suspend;
+        host.RunFrames(1, OneStep);
+        journal.Clear();
+
+        overlay.OnUpdateDo = () => host.Runtime.WorldSuspended = suspend;
+        host.RunFrames(1, OneStep);
+        var frameOfTheChange = journal.ToList();
+        overlay.OnUpdateDo = null;
+        journal.Clear();
+        host.RunFrames(1, OneStep);
+
+        string[] worldFrame = ["World.FixedUpdate", "World.Update", "World.LateUpdate"];
+        Assert.Equal(suspend ? worldFrame : [], frameOfTheChange);
+        Assert.Equal(suspend ? [] : worldFrame, journal);
     }
 }

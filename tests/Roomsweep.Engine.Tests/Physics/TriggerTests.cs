@@ -60,8 +60,10 @@ public sealed class TriggerTests
         Assert.Equal(2, zoneLog.Triggers.Count);
     }
 
-    [Fact]
-    public void A_body_asleep_inside_a_trigger_enters_once_and_again_when_the_trigger_is_switched_back_on()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void A_body_asleep_inside_a_trigger_enters_once_and_again_when_the_trigger_is_switched_back_on(int stepsOff)
     {
         var stage = new PhysicsStage();
         PhysicsStage.Floor();
@@ -73,7 +75,7 @@ public sealed class TriggerTests
         Assert.Single(crateLog.Triggers);
 
         zone.Enabled = false;
-        stage.Steps(1);
+        stage.Steps(stepsOff);
         zone.Enabled = true;
         stage.Steps(1);
 

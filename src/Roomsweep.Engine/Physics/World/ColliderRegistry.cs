@@ -89,6 +89,8 @@ internal sealed class ColliderRegistry
     {
         collider.Queued = false;
         Detach(collider);
+        // A fresh id when it comes back, so overlaps it had before count as new ones.
+        collider.PhysicsId = 0;
     }
 
     /// <summary>Builds a collider again after its shape settings changed.</summary>

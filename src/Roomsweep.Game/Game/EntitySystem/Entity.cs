@@ -34,7 +34,10 @@ public class Entity : Damageable
     /// <summary>Raised first on death.</summary>
     public UiEvent OnDeadEvent { get; } = new();
 
-    /// <summary>The transform that sight tests aim at; the entity's own unless set.</summary>
+    /// <summary>
+    /// The transform that sight tests aim at; the entity's own unless set. It hides the component's own transform,
+    /// so code that moves the entity uses <c>base.Transform</c> or <see cref="Component.SceneObject"/>.
+    /// </summary>
     public new Transform Transform
     {
         get => sightTransform ?? base.Transform;

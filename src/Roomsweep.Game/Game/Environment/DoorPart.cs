@@ -1,7 +1,10 @@
 using System.Collections;
 using Roomsweep.Engine;
 
-/// <summary>A flying piece of a shattered door: it can strike bodies for a moment, then passes through them.</summary>
+/// <summary>
+/// A flying piece of a shattered door: for a moment it is on the usual layer and can strike bodies, then it moves
+/// to "IgnoreDamageable", which the layer matrix keeps away from the damageable bodies.
+/// </summary>
 public class DoorPart : Behaviour
 {
     private static readonly WaitForSeconds HarmlessAfter = new(0.3f);

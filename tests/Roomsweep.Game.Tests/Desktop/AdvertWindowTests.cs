@@ -1,6 +1,5 @@
 using Roomsweep.Desktop;
 using Roomsweep.Engine;
-using Roomsweep.Engine.Raylib;
 using Xunit.Abstractions;
 
 namespace Roomsweep.Game.Tests.Desktop;
@@ -13,7 +12,7 @@ public sealed class AdvertWindowTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void An_advert_asked_for_on_the_command_line_covers_the_window_with_its_panel()
     {
-        if (!TryFindWindowRunner(out var xvfbRun)) return;
+        if (!DesktopProcess.TryFindWindowRunner(output, out var xvfbRun)) return;
         var panel = Rgb(AdvertOverlay.Panel);
         var without = Screenshot("plain", xvfbRun);
         Assert.False(Near(Centre(without), panel), "Without an advert the centre has the panel's colour.");
@@ -54,17 +53,6 @@ public sealed class AdvertWindowTests(ITestOutputHelper output) : IDisposable
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));
         Assert.Contains(message, error);
         Assert.Contains("--show-advert KIND", DesktopOptions.Usage);
-    }
-
-    private bool TryFindWindowRunner(out string? xvfbRun)
-    {
-        xvfbRun = null;
-        if (X11Display.IsAvailable(out var problem)) return true;
-        xvfbRun = DesktopProcess.FindOnPath("xvfb-run");
-        if (xvfbRun is not null) return true;
-        // xunit 2 cannot skip at run time; say so plainly instead.
-        output.WriteLine($"Not run: no display ({problem}) and no xvfb-run to make one. Install xvfb to run it.");
-        return false;
     }
 
     private PngImage Screenshot(string name, string? xvfbRun, params string[] extra)

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Roomsweep.Engine.Raylib;
+using Xunit.Abstractions;
 
 namespace Roomsweep.Game.Tests.Desktop;
 
@@ -47,6 +49,24 @@ internal static class DesktopProcess
             throw new TimeoutException($"The desktop executable did not end within {Timeout}:\n{errors.Result}");
         }
         return new ProcessResult(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>
+    /// Whether a window can be opened: on this display, or under xvfb-run (then given). Without either the test
+    /// says so in its output and does not run, since xunit 2 cannot skip at run time.
+    /// </summary>
+    public static bool TryFindWindowRunner(ITestOutputHelper output, out string? xvfbRun)
+    {
+        xvfbRun = null;
+        if (X11Display.IsAvailable(out var problem)) return true;
+        xvfbRun = FindOnPath("xvfb-run");
+        if (xvfbRun is null)
+        {
+            output.WriteLine($"Not run: no display ({problem}) and no xvfb-run to make one. Install xvfb to run it.");
+            return false;
+        }
+        output.WriteLine($"No display ({problem}); running the window under {xvfbRun}.");
+        return true;
     }
 
     /// <summary>The full path of a program on PATH, or null.</summary>

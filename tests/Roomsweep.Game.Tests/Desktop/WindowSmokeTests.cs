@@ -16,18 +16,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     [InlineData(true)]
     public void The_window_draws_a_frame_that_is_not_blank(bool levelOneHasAStar)
     {
-        string? xvfbRun = null;
-        if (!X11Display.IsAvailable(out var problem))
-        {
-            xvfbRun = DesktopProcess.FindOnPath("xvfb-run");
-            if (xvfbRun is null)
-            {
-                // xunit 2 cannot skip at run time; say so plainly instead.
-                output.WriteLine($"Not run: no display ({problem}) and no xvfb-run to make one. Install xvfb to run it.");
-                return;
-            }
-            output.WriteLine($"No display ({problem}); running the window under {xvfbRun}.");
-        }
+        if (!DesktopProcess.TryFindWindowRunner(output, out var xvfbRun)) return;
 
         var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
         if (levelOneHasAStar) WriteSaveWithAStarOnLevelOne(data);

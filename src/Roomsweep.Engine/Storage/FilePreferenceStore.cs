@@ -25,7 +25,7 @@ public sealed class FilePreferenceStore : PreferenceStore
 
     private string TemporaryPath => path + ".tmp";
 
-    public override void Save()
+    private protected override string? Flush()
     {
         var folder = Path.GetDirectoryName(path)!;
         try
@@ -35,18 +35,20 @@ public sealed class FilePreferenceStore : PreferenceStore
         catch (Exception e)
         {
             Log.Error($"Preferences: could not create the folder {folder}; nothing was saved: {e.Message}");
-            return;
+            return $"the folder {folder} could not be made ({e.Message})";
         }
 
         try
         {
             writer.WriteDurably(TemporaryPath, PreferenceFileFormat.Write(Values));
             writer.MoveOver(TemporaryPath, path);
+            return null;
         }
         catch (Exception e)
         {
             Log.Error($"Preferences: could not save {path}; the previous file is unchanged: {e.Message}");
             FileCleanup.TryDelete(TemporaryPath);
+            return $"{path} could not be written ({e.Message})";
         }
     }
 

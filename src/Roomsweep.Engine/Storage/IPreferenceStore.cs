@@ -12,8 +12,17 @@ public interface IPreferenceStore
 
     void DeleteKey(string key);
 
-    /// <summary>Writes every key to lasting storage now.</summary>
+    /// <summary>Writes every key to lasting storage now; a save that does not get there raises <see cref="SaveFailed"/>.</summary>
     void Save();
+
+    /// <summary>Why saves of this process no longer reach lasting storage, or null while they do.</summary>
+    string? SavingStoppedReason { get; }
+
+    /// <summary>From now on saves write nothing and the stored data stays exactly as it is; the first reason is kept.</summary>
+    void StopSaving(string reason);
+
+    /// <summary>Raised with the reason, in the player's terms, each time a save does not reach lasting storage.</summary>
+    event Action<string>? SaveFailed;
 
     /// <summary>The file behind the store, or null when it lives in memory only.</summary>
     string? Location { get; }

@@ -27,5 +27,9 @@ public sealed class MemoryPreferenceStore : PreferenceStore
         return result;
     }
 
-    public override void Save() => flushes.Add(new Dictionary<string, string>(Values, StringComparer.Ordinal));
+    private protected override string? Flush()
+    {
+        flushes.Add(new Dictionary<string, string>(Values, StringComparer.Ordinal));
+        return null;
+    }
 }

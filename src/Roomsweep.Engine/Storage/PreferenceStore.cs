@@ -29,5 +29,23 @@ public abstract class PreferenceStore : IPreferenceStore
         if (key is not null) Values.Remove(key);
     }
 
-    public abstract void Save();
+    public string? SavingStoppedReason { get; private set; }
+
+    public event Action<string>? SaveFailed;
+
+    public void Save()
+    {
+        var problem = SavingStoppedReason ?? Flush();
+        if (problem is not null) SaveFailed?.Invoke(problem);
+    }
+
+    public void StopSaving(string reason)
+    {
+        if (SavingStoppedReason is not null) return;
+        SavingStoppedReason = reason;
+        Log.Warning($"Preferences: nothing more is saved in this run: {reason}");
+    }
+
+    /// <summary>Writes every key to lasting storage; returns why that failed, or null.</summary>
+    private protected abstract string? Flush();
 }

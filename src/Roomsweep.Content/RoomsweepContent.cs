@@ -18,7 +18,7 @@ public static class RoomsweepContent
         new SceneDefinition(MenuScene, Scenes.MenuScene.Build),
         new SceneDefinition(GameScene, Scenes.GameScene.Build),
         new SceneDefinition(DeveloperScene, Scenes.CrateYardScene.Build),
-        new SceneDefinition(ArenaScene, Scenes.PlaceholderScene.Build("Arena", isArena: true)),
+        new SceneDefinition(ArenaScene, Scenes.PlaceholderScene.Build("arena_title", isArena: true)),
     ];
 
     /// <summary>The scene names of the build list, in order, for messages.</summary>
@@ -35,4 +35,14 @@ public static class RoomsweepContent
 
     /// <summary>A runtime over a platform with the game's build list, not yet in any scene.</summary>
     public static GameRuntime CreateRuntime(IPlatform platform) => new(platform, CreateBuildList());
+
+    /// <summary>
+    /// Loads the loader, which runs the start-up; a scene named here then opens in place of the start scene the
+    /// loader chooses.
+    /// </summary>
+    public static void Start(GameRuntime runtime, string? sceneName = null)
+    {
+        if (sceneName is not null && sceneName != LoaderScene) Loader.RequestStartScene(sceneName);
+        runtime.LoadScene(0);
+    }
 }

@@ -60,11 +60,11 @@ internal static class DesktopHost
         return ExitCodes.Ok;
     }
 
-    /// <summary>Sets the advert mode, loads the first scene (the loader unless one is named) and, when asked, puts one advert up over it.</summary>
+    /// <summary>Sets the advert mode, starts in the loader (which opens a named scene after its start-up) and, when asked, puts one advert up over it.</summary>
     private static void StartFirstScene(StandInAdvertNetwork adverts, GameRuntime runtime, DesktopOptions options)
     {
         adverts.Mode = options.Adverts ?? StandInAdvertNetwork.ModeFromSettings(Prefs.Store);
-        runtime.LoadScene(options.SceneIndex ?? 0);
+        RoomsweepContent.Start(runtime, options.Scene);
         if (options.ShowAdvert is { } kind) adverts.LoadAndShow(kind);
     }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Roomsweep.Content;
+using Roomsweep.Content.Localization;
 using Roomsweep.Engine;
 
 namespace Roomsweep.Desktop;
@@ -8,19 +9,22 @@ namespace Roomsweep.Desktop;
 /// <summary>The executable's command line.</summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = """
+    /// <summary>The codes of the languages every string table has, in the tables' order.</summary>
+    public static readonly IReadOnlyList<string> LanguageCodes = ReadLanguageCodes();
+
+    public static readonly string Usage = $"""
         Usage: Roomsweep.Desktop [options]
           --headless         run the real scenes without a window, sound or display
           --frames N         stop after N frames
           --data-dir PATH    keep the save in PATH (also ROOMSWEEP_DATA_DIR)
           --touch            behave as a touch device (on-screen controls, mouse as the finger)
-          --lang CODE        use this language code (en, ru, bg, fr, de, it, pl, pt, es, tr) instead of the system's
+          --lang CODE        use this language instead of the system's: {string.Join(", ", LanguageCodes)}
           --screenshot PATH  save the last frame as a PNG (needs --frames; not with --headless)
           --fps N            frames per second to aim for, 0 for no limit (the game's own rate otherwise)
           --adverts MODE     placeholder, instant or fail: how adverts behave (the AdvertMode setting otherwise)
           --show-advert KIND show one interstitial or rewarded advert once the first scene is up, to check it
-          --scene NAME       start in this scene of the build list instead of the loader, whose start-up
-                             steps then do not run (for the developer scene: --scene Developer)
+          --scene NAME       open this scene of the build list once the loader's start-up steps have run,
+                             in place of the menu or level 1 (for the developer scene: --scene Developer)
           --help             show this text
         """;
 
@@ -33,7 +37,7 @@ internal sealed record DesktopOptions
 
     public bool Touch { get; private init; }
 
-    /// <summary>The language code as given, checked to name a language.</summary>
+    /// <summary>The language code as given, checked to name a language the tables have.</summary>
     public string? Language { get; private init; }
 
     public string? Screenshot { get; private init; }
@@ -45,8 +49,8 @@ internal sealed record DesktopOptions
 
     public AdvertKind? ShowAdvert { get; private init; }
 
-    /// <summary>The build index to start in; null starts in the loader.</summary>
-    public int? SceneIndex { get; private init; }
+    /// <summary>The build-list scene to open after the start-up; null opens the loader's start scene.</summary>
+    public string? Scene { get; private init; }
 
     public bool Help { get; private init; }
 
@@ -101,9 +105,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--lang":
                     if (!TryTakeValue(args, ref i, name, inline, out var code, out error)) return false;
-                    if (AppInfo.LanguageFromCode(code) == SystemLanguage.Unknown)
+                    if (!HasTable(code))
                     {
-                        error = $"--lang: '{code}' is not a language code such as en, ru or de.";
+                        error = $"--lang: '{code}' is not one of the game's languages ({string.Join(", ", LanguageCodes)}).";
                         return false;
                     }
                     parsed = parsed with { Language = code };
@@ -119,13 +123,12 @@ internal sealed record DesktopOptions
                     break;
                 case "--scene":
                     if (!TryTakeValue(args, ref i, name, inline, out var sceneName, out error)) return false;
-                    var index = RoomsweepContent.BuildIndexOf(sceneName);
-                    if (index < 0)
+                    if (RoomsweepContent.BuildIndexOf(sceneName) < 0)
                     {
                         error = $"--scene needs a scene of the build list ({RoomsweepContent.SceneNames}), not '{sceneName}'.";
                         return false;
                     }
-                    parsed = parsed with { SceneIndex = index };
+                    parsed = parsed with { Scene = sceneName };
                     break;
                 case "--show-advert":
                     if (!TryTakeValue(args, ref i, name, inline, out var kindName, out error)) return false;
@@ -156,6 +159,22 @@ internal sealed record DesktopOptions
         options = parsed;
         error = "";
         return true;
+    }
+
+    /// <summary>Whether the code, region and all ("pt-BR"), names a language the tables have.</summary>
+    private static bool HasTable(string code)
+    {
+        var language = AppInfo.LanguageFromCode(code);
+        return language != SystemLanguage.Unknown &&
+               LanguageCodes.Any(tableCode => AppInfo.LanguageFromCode(tableCode) == language);
+    }
+
+    private static string[] ReadLanguageCodes()
+    {
+        var tables = LocalizationTables.Load();
+        return tables[0].languages.Select(language => language.languageCode)
+            .Where(code => tables.All(table => table.languages.Any(language => language.languageCode == code)))
+            .ToArray();
     }
 
     private static bool TryParseAdvertKind(string text, out AdvertKind kind)

@@ -12,6 +12,7 @@ public sealed class Loader : Behaviour
 
     private static bool IsFirstYes;
     private static bool IsFirstRun;
+    private static string? requestedScene;
 
     public string menuScene = "0_Menu";
     public string gameScene = "1_Game";
@@ -39,8 +40,18 @@ public sealed class Loader : Behaviour
         }
 
         yield return AnimationHelper.AnimateEaseInOut(BarSeconds, ShowProgress, unscaled: false);
-        SceneManager.LoadScene(GetStartScene());
+        // Chosen even when a scene was asked for, so later arrivals follow the usual rule.
+        var startScene = GetStartScene();
+        var scene = requestedScene ?? startScene;
+        requestedScene = null;
+        SceneManager.LoadScene(scene);
     }
+
+    /// <summary>
+    /// The next arrival at the loader opens this scene in place of the start scene it chooses, once the start-up
+    /// has run; for a host told to start in a given scene.
+    /// </summary>
+    public static void RequestStartScene(string sceneName) => requestedScene = sceneName;
 
     public string GetStartScene()
     {
@@ -90,5 +101,6 @@ public sealed class Loader : Behaviour
     {
         IsFirstYes = false;
         IsFirstRun = false;
+        requestedScene = null;
     }
 }

@@ -12,7 +12,6 @@ namespace Roomsweep.Content.Scenes;
 /// </summary>
 internal static class CrateYardScene
 {
-    public const string Title = "Crate yard";
     public const float CrateSize = 0.9f;
     private const float YardSize = 16f;
     private const float CrateMass = 20f;
@@ -30,10 +29,9 @@ internal static class CrateYardScene
 
         new SceneObject("Initializer").AddComponent<Initializer>(i => i.isArena = false);
         var canvas = UiKit.Canvas("Canvas");
-        UiKit.Label(canvas.Transform, "Title", Title, UiKit.TitleFontSize, new Vector2(0.5f, 1f),
+        UiKit.Label(canvas.Transform, "Title", "developer_title", UiKit.TitleFontSize, new Vector2(0.5f, 1f),
             new Vector2(0f, -100f), new Vector2(1200f, 120f), Palette.Accent, bold: true);
-        UiKit.Button(canvas.Transform, "Menu", "Menu", new Vector2(1f, 1f), new Vector2(-200f, -80f),
-            () => SceneManager.LoadScene(RoomsweepContent.MenuScene));
+        MenuExit.Build(canvas.Transform, new Vector2(1f, 1f), new Vector2(-200f, -80f), RoomsweepContent.MenuScene);
     }
 
     /// <summary>Every box the room draws also collides; the merged meshes that draw them do not.</summary>

@@ -26,16 +26,10 @@ internal static class GameScene
 
         var number = LevelManager.CurrentLevel?.Number ?? 1;
         var canvas = UiKit.Canvas("GameCanvas");
-        UiKit.Label(canvas.Transform, "LevelNumber", number.ToString(CultureInfo.InvariantCulture),
+        UiKit.Untranslated(canvas.Transform, "LevelNumber", number.ToString(CultureInfo.InvariantCulture),
             UiKit.TitleFontSize, new Vector2(0f, 1f), new Vector2(120f, -80f), new Vector2(200f, 96f), Palette.Accent,
             bold: true);
-        UiKit.Button(canvas.Transform, "Menu", "Menu", new Vector2(1f, 1f), new Vector2(-200f, -80f), ToMenu);
-    }
-
-    /// <summary>As the in-level menu button: time runs again and the loader takes the player to the menu.</summary>
-    private static void ToMenu()
-    {
-        Time.TimeScale = 1f;
-        SceneManager.LoadScene(0);
+        // As the in-level menu button: through the loader, which opens the menu.
+        MenuExit.Build(canvas.Transform, new Vector2(1f, 1f), new Vector2(-200f, -80f), RoomsweepContent.LoaderScene);
     }
 }

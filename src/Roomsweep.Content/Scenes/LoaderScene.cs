@@ -55,7 +55,7 @@ internal static class LoaderScene
     {
         var canvas = UiKit.Canvas("LoaderCanvas");
         UiKit.Fill(UiKit.Stretched(canvas.Transform, "Background"), Palette.Backdrop);
-        UiKit.Label(canvas.Transform, "Title", "ROOMSWEEP", UiKit.LogoFontSize, new Vector2(0.5f, 0.5f),
+        UiKit.Untranslated(canvas.Transform, "Title", UiKit.GameName, UiKit.LogoFontSize, new Vector2(0.5f, 0.5f),
             new Vector2(0f, 140f), new Vector2(1400f, 180f), Palette.Accent, bold: true);
 
         var frame = UiKit.Rect(canvas.Transform, "BarFrame", new Vector2(0.5f, 0.5f), new Vector2(0f, -60f),
@@ -65,7 +65,7 @@ internal static class LoaderScene
         var bar = UiKit.Fill(fill, Palette.Accent, 24f);
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillOrigin = FillOrigin.Left;
-        var percent = UiKit.Label(canvas.Transform, "Percent", "0", 48f, new Vector2(0.5f, 0.5f),
+        var percent = UiKit.Untranslated(canvas.Transform, "Percent", "0", 48f, new Vector2(0.5f, 0.5f),
             new Vector2(0f, -140f), new Vector2(400f, 64f), Palette.TextDim, bold: true);
 
         var loader = new SceneObject("Loader");

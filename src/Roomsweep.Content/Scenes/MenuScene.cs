@@ -23,14 +23,13 @@ internal static class MenuScene
         new SceneObject("Initializer").AddComponent<Initializer>();
 
         var canvas = UiKit.Canvas("MenuCanvas");
-        UiKit.Label(canvas.Transform, "Title", "ROOMSWEEP", UiKit.LogoFontSize, new Vector2(0.5f, 1f),
+        UiKit.Untranslated(canvas.Transform, "Title", UiKit.GameName, UiKit.LogoFontSize, new Vector2(0.5f, 1f),
             new Vector2(0f, -190f), new Vector2(1400f, 180f), Palette.Accent, bold: true);
 
         var options = OptionsScreen.Build(canvas.Transform);
         var centre = new Vector2(0.5f, 0.5f);
-        UiKit.Button(canvas.Transform, "Play", "Play", centre, new Vector2(0f, -20f), Play, "menu_play");
-        UiKit.Button(canvas.Transform, "Options", "Options", centre, new Vector2(0f, -140f), options.Open,
-            "menu_options");
+        UiKit.Button(canvas.Transform, "Play", "menu_play", centre, new Vector2(0f, -20f), Play);
+        UiKit.Button(canvas.Transform, "Options", "menu_options", centre, new Vector2(0f, -140f), options.Open);
         // The options screen draws over the menu buttons.
         options.Transform.SetAsLastSibling();
     }

@@ -9,7 +9,7 @@ namespace Roomsweep.Content.Scenes;
 /// <summary>A scene of the build list whose contents come later: a title and a way back to the menu.</summary>
 internal static class PlaceholderScene
 {
-    public static Action<Scene> Build(string title, bool isArena) => _ =>
+    public static Action<Scene> Build(string titleKey, bool isArena) => _ =>
     {
         RoomKit.DepotLight();
         RoomKit.Camera(new Vector3(0f, 1.6f, -5f), new Vector3(0f, 1.2f, 3f));
@@ -23,16 +23,8 @@ internal static class PlaceholderScene
             if (gameInstaller is not null) i.Installers.Add(gameInstaller);
         });
         var canvas = UiKit.Canvas("Canvas");
-        UiKit.Label(canvas.Transform, "Title", title, UiKit.TitleFontSize, new Vector2(0.5f, 1f),
+        UiKit.Label(canvas.Transform, "Title", titleKey, UiKit.TitleFontSize, new Vector2(0.5f, 1f),
             new Vector2(0f, -160f), new Vector2(1200f, 120f), Palette.Accent, bold: true);
-        UiKit.Button(canvas.Transform, "Menu", "Menu", new Vector2(0.5f, 0.5f), Vector2.Zero,
-            ToMenu);
+        MenuExit.Build(canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, RoomsweepContent.MenuScene);
     };
-
-    // The arena stands in pre-run or at a finish with time stopped; the menu runs on normal time.
-    private static void ToMenu()
-    {
-        Time.TimeScale = 1f;
-        SceneManager.LoadScene(RoomsweepContent.MenuScene);
-    }
 }

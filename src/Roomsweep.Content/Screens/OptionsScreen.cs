@@ -16,21 +16,19 @@ internal static class OptionsScreen
         UiKit.Fill(content, Palette.Scrim);
         var panel = UiKit.Panel(content.Transform, "Panel", Vector2.Zero, new Vector2(820f, 760f)).Transform;
 
-        UiKit.Label(panel, "Title", "Options", UiKit.TitleFontSize, new Vector2(0.5f, 1f), new Vector2(0f, -80f),
-            new Vector2(760f, 96f), Palette.Accent, bold: true, key: "options_title");
+        UiKit.Label(panel, "Title", "options_title", UiKit.TitleFontSize, new Vector2(0.5f, 1f),
+            new Vector2(0f, -80f), new Vector2(760f, 96f), Palette.Accent, bold: true);
 
-        UiKit.Toggle(panel, "Music", "Music", new Vector2(0f, 190f), "options_music")
-            .SceneObject.AddComponent<MusicToggle>();
-        UiKit.Toggle(panel, "Sound", "Sound", new Vector2(0f, 100f), "options_sound")
-            .SceneObject.AddComponent<SoundToggle>();
-        UiKit.Toggle(panel, "AutoShooting", "Auto-shoot", new Vector2(0f, 10f), "options_autoshoot")
+        UiKit.Toggle(panel, "Music", "options_music", new Vector2(0f, 190f)).SceneObject.AddComponent<MusicToggle>();
+        UiKit.Toggle(panel, "Sound", "options_sound", new Vector2(0f, 100f)).SceneObject.AddComponent<SoundToggle>();
+        UiKit.Toggle(panel, "AutoShooting", "options_autoshoot", new Vector2(0f, 10f))
             .SceneObject.AddComponent<AutoShootingToggle>();
-        UiKit.Slider(panel, "Sensitivity", "Camera sensitivity", new Vector2(0f, -120f), MinSensitivity,
-                MaxSensitivity, "options_sensitivity")
+        UiKit.Slider(panel, "Sensitivity", "options_sensitivity", new Vector2(0f, -120f), MinSensitivity,
+                MaxSensitivity)
             .SceneObject.AddComponent<CameraSensitivitySlider>();
 
         var view = root.AddComponent<OptionsView>(v => v.Content = content);
-        UiKit.Button(panel, "Close", "Close", new Vector2(0.5f, 0f), new Vector2(0f, 90f), view.Close, "options_close");
+        UiKit.Button(panel, "Close", "options_close", new Vector2(0.5f, 0f), new Vector2(0f, 90f), view.Close);
         return view;
     }
 }

@@ -5,7 +5,8 @@ namespace Roomsweep.Content.Screens;
 /// <summary>The colours of the interface and of the depot location.</summary>
 internal static class Palette
 {
-    public static readonly Color Panel = Color.FromHex("14161AD9");
+    /// <summary>Opaque, so a screen opened over another hides what lies under its panel.</summary>
+    public static readonly Color Panel = Color.FromHex("14161A");
     public static readonly Color PanelOutline = Color.FromHex("E8B923");
     public static readonly Color Accent = Color.FromHex("E8B923");
     public static readonly Color ButtonFace = Color.FromHex("2A2D33");

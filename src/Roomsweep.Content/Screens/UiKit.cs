@@ -4,8 +4,8 @@ using Roomsweep.Engine;
 namespace Roomsweep.Content.Screens;
 
 /// <summary>
-/// Small builders so a screen reads as a description: panels, labels, buttons, toggles, sliders. A label given a
-/// key shows its text from the app table; the text given here shows until then.
+/// Small builders so a screen reads as a description: panels, labels, buttons, toggles, sliders. Every word on
+/// screen is named by its key in the app table; only numbers and the game's name are written as they are.
 /// </summary>
 internal static class UiKit
 {
@@ -16,6 +16,9 @@ internal static class UiKit
 
     /// <summary>The game's name on the loader and the menu.</summary>
     public const float LogoFontSize = 140f;
+
+    /// <summary>The same in every language, and shown on the loader before any table is read.</summary>
+    public const string GameName = "ROOMSWEEP";
 
     /// <summary>How much a hovered button's face brightens in each channel.</summary>
     private const float HoverLift = 0.1f;
@@ -73,12 +76,21 @@ internal static class UiKit
         return panel;
     }
 
-    public static Text Label(Transform parent, string name, string text, float fontSize, Vector2 anchor,
+    /// <summary>A label showing the app table's text for a key in the current language.</summary>
+    public static Text Label(Transform parent, string name, string key, float fontSize, Vector2 anchor,
         Vector2 position, Vector2 size, Color? color = null, bool bold = false,
-        HorizontalAlignment alignment = HorizontalAlignment.Center, string? key = null)
+        HorizontalAlignment alignment = HorizontalAlignment.Center)
     {
-        var label = Rect(parent, name, anchor, position, size);
-        var shown = label.AddComponent<Text>(t =>
+        var shown = Untranslated(parent, name, "", fontSize, anchor, position, size, color, bold, alignment);
+        Localize(shown, key);
+        return shown;
+    }
+
+    /// <summary>A label whose text is no word of any language: a number the code writes, or the game's name.</summary>
+    public static Text Untranslated(Transform parent, string name, string text, float fontSize, Vector2 anchor,
+        Vector2 position, Vector2 size, Color? color = null, bool bold = false,
+        HorizontalAlignment alignment = HorizontalAlignment.Center) =>
+        Rect(parent, name, anchor, position, size).AddComponent<Text>(t =>
         {
             t.Value = text;
             t.FontSize = fontSize;
@@ -87,13 +99,10 @@ internal static class UiKit
             t.HorizontalAlignment = alignment;
             t.RaycastTarget = false;
         });
-        if (key is not null) Localize(shown, key);
-        return shown;
-    }
 
     /// <summary>A 320x96 button with a bold label filling it; its face brightens under the pointer.</summary>
-    public static Button Button(Transform parent, string name, string text, Vector2 anchor, Vector2 position,
-        Action? onClick = null, string? key = null)
+    public static Button Button(Transform parent, string name, string key, Vector2 anchor, Vector2 position,
+        Action? onClick = null)
     {
         var face = Rect(parent, name, anchor, position, new Vector2(ButtonWidth, ButtonHeight));
         face.AddComponent<Image>(image =>
@@ -105,21 +114,19 @@ internal static class UiKit
         });
         var button = face.AddComponent<Button>(b => b.Colors = LiftedOnHover(Palette.ButtonFace));
         if (onClick is not null) button.OnClick.AddListener(onClick);
-        var label = Stretched(face.Transform, "Label");
-        var shown = label.AddComponent<Text>(t =>
+        var label = Stretched(face.Transform, "Label").AddComponent<Text>(t =>
         {
-            t.Value = text;
             t.FontSize = ButtonFontSize;
             t.Color = Palette.ButtonText;
             t.Bold = true;
             t.RaycastTarget = false;
         });
-        if (key is not null) Localize(shown, key);
+        Localize(label, key);
         return button;
     }
 
     /// <summary>A labelled switch: a box on the left that shows a check while on.</summary>
-    public static Toggle Toggle(Transform parent, string name, string text, Vector2 position, string? key = null)
+    public static Toggle Toggle(Transform parent, string name, string key, Vector2 position)
     {
         var row = Rect(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(640f, 80f));
         row.AddComponent<Image>(image => image.Color = Color.Clear);
@@ -128,18 +135,17 @@ internal static class UiKit
         var check = Rect(box.Transform, "Checkmark", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f));
         var mark = Fill(check, Palette.Accent, 8f);
         mark.RaycastTarget = false;
-        Label(row.Transform, "Label", text, 40f, new Vector2(0f, 0.5f), new Vector2(340f, 0f),
-            new Vector2(520f, 80f), alignment: HorizontalAlignment.Left, key: key);
+        Label(row.Transform, "Label", key, 40f, new Vector2(0f, 0.5f), new Vector2(340f, 0f),
+            new Vector2(520f, 80f), alignment: HorizontalAlignment.Left);
         return row.AddComponent<Toggle>(toggle => toggle.Checkmark = mark);
     }
 
     /// <summary>A horizontal slider with a track, a fill and a handle, over a caption.</summary>
-    public static Slider Slider(Transform parent, string name, string text, Vector2 position, float min, float max,
-        string? key = null)
+    public static Slider Slider(Transform parent, string name, string key, Vector2 position, float min, float max)
     {
         var root = Rect(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(640f, 120f));
-        Label(root.Transform, "Label", text, 36f, new Vector2(0.5f, 1f), new Vector2(0f, -24f),
-            new Vector2(640f, 48f), Palette.TextDim, key: key);
+        Label(root.Transform, "Label", key, 36f, new Vector2(0.5f, 1f), new Vector2(0f, -24f),
+            new Vector2(640f, 48f), Palette.TextDim);
         var track = Rect(root.Transform, "Track", new Vector2(0.5f, 0f), new Vector2(0f, 32f), new Vector2(560f, 24f));
         Fill(track, Palette.Track, 12f);
         var fill = SceneObject.CreateUi("Fill", track.Transform);
@@ -157,7 +163,7 @@ internal static class UiKit
     }
 
     /// <summary>Binds a label to its key in the app table.</summary>
-    public static void Localize(Text label, string key) =>
+    private static void Localize(Text label, string key) =>
         label.SceneObject.AddComponent<LocalizationStringEvent>(e =>
         {
             e.entryKey = key;

@@ -12,7 +12,11 @@ public sealed class CrateYardTests : IDisposable
     private const float HalfCrate = CrateYardScene.CrateSize / 2f;
     private readonly TestGame game = TestGame.FromContent();
 
-    public CrateYardTests() => game.LoadScene(RoomsweepContent.DeveloperScene);
+    public CrateYardTests()
+    {
+        RoomsweepContent.Start(game.Runtime, RoomsweepContent.DeveloperScene);
+        Assert.True(game.RunUntilScene(RoomsweepContent.DeveloperScene, 90));
+    }
 
     public void Dispose() => game.Dispose();
 

@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using Roomsweep.Content;
 using Roomsweep.Engine;
 using Roomsweep.Game.Tests.Support;
+using static Roomsweep.Game.Tests.Content.ContentPlay;
 
 namespace Roomsweep.Game.Tests.Content;
 
@@ -21,7 +22,7 @@ public sealed class SceneFlowTests : IDisposable
 
         game.RunSeconds(0.45f);
         Assert.Equal(RoomsweepContent.LoaderScene, game.ActiveScene.Name);
-        Assert.True(RunUntilScene(RoomsweepContent.GameScene, 30));
+        Assert.True(game.RunUntilScene(RoomsweepContent.GameScene, 30));
 
         Assert.Equal(1, LevelManager.CurrentLevel?.Number);
         Assert.Equal("100", percent.Value);
@@ -34,10 +35,10 @@ public sealed class SceneFlowTests : IDisposable
     public void SecondArrivalAtTheLoaderOpensTheMenu()
     {
         game.LoadScene(0);
-        Assert.True(RunUntilScene(RoomsweepContent.GameScene, 90));
+        Assert.True(game.RunUntilScene(RoomsweepContent.GameScene, 90));
 
-        Click(Find<Button>("Menu"));
-        Assert.True(RunUntilScene(RoomsweepContent.MenuScene, 90));
+        game.Click(Find<Button>("Menu"));
+        Assert.True(game.RunUntilScene(RoomsweepContent.MenuScene, 90));
         Assert.Single(SceneObject.FindObjectsOfType<Bootstraper>());
     }
 
@@ -46,8 +47,8 @@ public sealed class SceneFlowTests : IDisposable
     {
         StartALaterProcessAtTheMenu("{\"LevelsStars\":{\"1\":2}}");
 
-        Click(Find<Button>("Play"));
-        Assert.True(RunUntilScene(RoomsweepContent.GameScene, 5));
+        game.Click(Find<Button>("Play"));
+        Assert.True(game.RunUntilScene(RoomsweepContent.GameScene, 5));
         Assert.Equal(1, LevelManager.CurrentLevel?.Number);
     }
 
@@ -58,16 +59,16 @@ public sealed class SceneFlowTests : IDisposable
 
         var options = Find<OptionsView>("OptionsView");
         Assert.False(options.IsOpened);
-        Click(Find<Button>("Options"));
+        game.Click(Find<Button>("Options"));
         Assert.True(options.IsOpened);
 
-        Click(Find<Toggle>("Music"));
+        game.Click(Find<Toggle>("Music"));
         Assert.False(OptionsManager.MusicEnabled);
         Assert.False(Stored()["MusicEnabled"]!.Value<bool>());
 
         Find<Slider>("Track").Value = 3.5f;
         Assert.Equal(2f, Stored()["CameraSensitivity"]!.Value<float>());
-        Click(Find<Button>("Close"));
+        game.Click(Find<Button>("Close"));
         Assert.False(options.IsOpened);
         Assert.Equal(3.5f, Stored()["CameraSensitivity"]!.Value<float>());
     }
@@ -91,21 +92,57 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(RoomsweepContent.MenuScene)]
+    [InlineData(RoomsweepContent.MenuScene, RoomsweepContent.MenuScene)]
+    [InlineData(RoomsweepContent.GameScene, RoomsweepContent.GameScene)]
+    [InlineData(RoomsweepContent.DeveloperScene, RoomsweepContent.DeveloperScene)]
+    [InlineData(RoomsweepContent.ArenaScene, RoomsweepContent.ArenaScene)]
+    [InlineData(RoomsweepContent.LoaderScene, RoomsweepContent.GameScene)]
+    public void ANamedSceneOpensAfterTheStartUpInPlaceOfTheStartScene(string named, string opened)
+    {
+        RoomsweepContent.Start(game.Runtime, named);
+        game.Frame();
+        Assert.Equal(RoomsweepContent.LoaderScene, game.ActiveScene.Name);
+        Assert.True(game.RunUntilScene(opened, 90));
+        game.RunFrames(10);
+
+        Assert.Equal(opened, game.ActiveScene.Name);
+        Assert.True(Bootstraper.IsInit);
+        Assert.Equal("en", LocalizationManager.CurrentLanguageCode);
+        Assert.Equal(1, LevelManager.CurrentLevel?.Number);
+        Assert.Equal(named == RoomsweepContent.ArenaScene, GameManager.IsArena);
+        Assert.DoesNotContain(SceneObject.FindObjectsOfType<Text>(includeInactive: true),
+            text => text.Value == LocalizationManager.NotFoundText);
+        Assert.Empty(game.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void FromANamedMenuPlayEntersLevelOneAndItsMenuButtonLeadsBackToTheMenu()
+    {
+        RoomsweepContent.Start(game.Runtime, RoomsweepContent.MenuScene);
+        Assert.True(game.RunUntilScene(RoomsweepContent.MenuScene, 90));
+
+        game.Click(Find<Button>("Play"));
+        Assert.True(game.RunUntilScene(RoomsweepContent.GameScene, 5));
+        game.Click(Find<Button>("Menu"));
+
+        Assert.True(game.RunUntilScene(RoomsweepContent.MenuScene, 90));
+        Assert.Empty(game.Messages(LogLevel.Error));
+    }
+
+    [Theory]
     [InlineData(RoomsweepContent.GameScene)]
     [InlineData(RoomsweepContent.DeveloperScene)]
     [InlineData(RoomsweepContent.ArenaScene)]
-    public void EverySceneOfTheBuildListLoadsAfterStartUpWithoutErrors(string scene)
+    public void EveryMenuButtonLetsTimeRunAgainOnTheWayToTheMenu(string scene)
     {
-        game.LoadScene(0);
-        Assert.True(RunUntilScene(RoomsweepContent.GameScene, 90));
+        RoomsweepContent.Start(game.Runtime, scene);
+        Assert.True(game.RunUntilScene(scene, 90));
+        Time.TimeScale = 0f;
 
-        SceneManager.LoadScene(scene);
-        game.RunFrames(10);
+        game.Click(Find<Button>("Menu"));
 
-        Assert.Equal(scene, game.ActiveScene.Name);
-        Assert.Equal(scene == RoomsweepContent.ArenaScene, GameManager.IsArena);
-        Assert.Empty(game.Messages(LogLevel.Error));
+        Assert.True(game.RunUntilScene(RoomsweepContent.MenuScene, 90));
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     /// <summary>A new process over a stored save that holds this record, run through the loader to the menu.</summary>
@@ -116,31 +153,8 @@ public sealed class SceneFlowTests : IDisposable
         game.RestartProcess();
         AppInfo.SystemLanguage = language;
         game.LoadScene(0);
-        Assert.True(RunUntilScene(RoomsweepContent.MenuScene, 90));
+        Assert.True(game.RunUntilScene(RoomsweepContent.MenuScene, 90));
     }
 
     private JObject Stored() => JObject.Parse(game.StoredValue(SaveKey)!);
-
-    private bool RunUntilScene(string name, int maxFrames)
-    {
-        for (var i = 0; i < maxFrames && game.ActiveScene.Name != name; i++) game.Frame();
-        return game.ActiveScene.Name == name;
-    }
-
-    private static Text LabelOf(Component control) => control.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
-
-    private static T Find<T>(string objectName) where T : Component =>
-        SceneObject.FindObjectsOfType<T>(includeInactive: true).Single(c => c.SceneObject.Name == objectName);
-
-    /// <summary>Presses and releases the left button over the control's centre, a frame each.</summary>
-    private void Click(Component control)
-    {
-        var centre = control.SceneObject.RectTransform.GetWorldRect().Center;
-        game.Platform.Input.MoveMouse(centre);
-        game.Frame();
-        game.Platform.Input.Press(MouseButton.Left);
-        game.Frame();
-        game.Platform.Input.Release(MouseButton.Left);
-        game.Frame();
-    }
 }

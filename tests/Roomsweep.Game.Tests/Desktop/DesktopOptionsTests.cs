@@ -1,4 +1,5 @@
 using Roomsweep.Desktop;
+using Roomsweep.Engine;
 
 namespace Roomsweep.Game.Tests.Desktop;
 
@@ -15,7 +16,7 @@ public sealed class DesktopOptionsTests
         Assert.Null(options.DataDir);
         Assert.False(options.Touch);
         Assert.Null(options.Language);
-        Assert.Null(options.SceneIndex);
+        Assert.Null(options.Scene);
     }
 
     [Fact]
@@ -35,8 +36,33 @@ public sealed class DesktopOptionsTests
         Assert.True(options.Touch);
         Assert.Equal("ru", options.Language);
         Assert.Equal("out/shot.png", options.Screenshot);
-        Assert.Equal(3, options.SceneIndex);
+        Assert.Equal("Developer", options.Scene);
         Assert.False(options.Headless);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    [InlineData("pt-BR")]
+    [InlineData("tr_TR.UTF-8")]
+    public void A_language_the_tables_have_is_taken_with_or_without_its_region(string code)
+    {
+        Assert.True(DesktopOptions.TryParse(["--lang", code], out var options, out var error), error);
+
+        Assert.Equal(code, options.Language);
+    }
+
+    [Fact]
+    public void Every_language_of_the_tables_is_offered_and_selects_its_own_table()
+    {
+        Assert.Equal(["en", "ru", "bg", "fr", "de", "it", "pl", "pt", "es", "tr"], DesktopOptions.LanguageCodes);
+        Assert.Contains("--lang CODE        use this language instead of the system's: en, ru, bg, fr, de, it, pl, pt, es, tr",
+            DesktopOptions.Usage);
+        foreach (var code in DesktopOptions.LanguageCodes)
+        {
+            Assert.True(DesktopOptions.TryParse(["--lang", code], out _, out var error), error);
+            Assert.Equal(code, LocalizationManager.LanguageCodeFor(AppInfo.LanguageFromCode(code)));
+        }
     }
 
     [Fact]
@@ -60,7 +86,9 @@ public sealed class DesktopOptionsTests
     [InlineData("--frames needs a whole number of at least 1, not '2.5'", "--frames", "2.5")]
     [InlineData("--fps needs a whole number (0 for no limit), not 'fast'", "--fps", "fast")]
     [InlineData("--data-dir needs a path", "--data-dir=")]
-    [InlineData("--lang: 'xx' is not a language code", "--lang", "xx")]
+    [InlineData("--lang: 'xx' is not one of the game's languages (en, ru, bg, fr, de, it, pl, pt, es, tr)", "--lang", "xx")]
+    [InlineData("--lang: 'ja' is not one of the game's languages", "--lang", "ja")]
+    [InlineData("--lang: 'uk-UA' is not one of the game's languages", "--lang=uk-UA")]
     [InlineData("--lang needs a value", "--lang")]
     [InlineData("--scene needs a scene of the build list (Loader, 0_Menu, 1_Game, Developer, 2_Arena), not 'developer'",
         "--scene", "developer")]
@@ -74,5 +102,16 @@ public sealed class DesktopOptionsTests
 
         Assert.Null(options);
         Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void The_executable_refuses_a_language_without_tables_with_the_usage_and_code_64()
+    {
+        var result = DesktopProcess.Run(["--headless", "--frames", "1", "--lang", "ja"], withoutDisplay: true);
+
+        Assert.True(result.ExitCode == ExitCodes.Usage, result.ToString());
+        Assert.Contains("--lang: 'ja' is not one of the game's languages (en, ru, bg, fr, de, it, pl, pt, es, tr)",
+            result.Errors);
+        Assert.Contains("Usage: Roomsweep.Desktop", result.Errors);
     }
 }

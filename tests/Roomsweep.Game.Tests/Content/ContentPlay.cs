@@ -1,0 +1,32 @@
+using Roomsweep.Engine;
+using Roomsweep.Game.Tests.Support;
+
+namespace Roomsweep.Game.Tests.Content;
+
+/// <summary>What a player does to the authored scenes run headless: wait for a scene, find a control, click it.</summary>
+internal static class ContentPlay
+{
+    public static bool RunUntilScene(this TestGame game, string name, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames && game.ActiveScene.Name != name; i++) game.Frame();
+        return game.ActiveScene.Name == name;
+    }
+
+    public static T Find<T>(string objectName) where T : Component =>
+        SceneObject.FindObjectsOfType<T>(includeInactive: true).Single(c => c.SceneObject.Name == objectName);
+
+    public static Text LabelOf(Component control) =>
+        control.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
+
+    /// <summary>Presses and releases the left button over the control's centre, a frame each.</summary>
+    public static void Click(this TestGame game, Component control)
+    {
+        var centre = control.SceneObject.RectTransform.GetWorldRect().Center;
+        game.Platform.Input.MoveMouse(centre);
+        game.Frame();
+        game.Platform.Input.Press(MouseButton.Left);
+        game.Frame();
+        game.Platform.Input.Release(MouseButton.Left);
+        game.Frame();
+    }
+}

@@ -60,7 +60,10 @@ internal static class DesktopHost
         return ExitCodes.Ok;
     }
 
-    /// <summary>Sets the advert mode, starts in the loader (which opens a named scene after its start-up) and, when asked, puts one advert up over it.</summary>
+    /// <summary>
+    /// Sets the advert mode, starts in the loader (which opens a named scene once its start-up has run) and, when
+    /// asked, puts one advert up over it.
+    /// </summary>
     private static void StartFirstScene(StandInAdvertNetwork adverts, GameRuntime runtime, DesktopOptions options)
     {
         adverts.Mode = options.Adverts ?? StandInAdvertNetwork.ModeFromSettings(Prefs.Store);

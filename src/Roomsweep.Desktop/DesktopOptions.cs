@@ -107,7 +107,8 @@ internal sealed record DesktopOptions
                     if (!TryTakeValue(args, ref i, name, inline, out var code, out error)) return false;
                     if (!HasTable(code))
                     {
-                        error = $"--lang: '{code}' is not one of the game's languages ({string.Join(", ", LanguageCodes)}).";
+                        error = $"--lang: '{code}' is not one of the game's languages " +
+                                $"({string.Join(", ", LanguageCodes)}).";
                         return false;
                     }
                     parsed = parsed with { Language = code };

@@ -3,7 +3,7 @@ using Roomsweep.Game.Tests.Support;
 
 namespace Roomsweep.Game.Tests.Content;
 
-/// <summary>What a player does to the authored scenes run headless: wait for a scene, find a control, click it.</summary>
+/// <summary>What a player does to the authored scenes run headless: waits for a scene, clicks a control.</summary>
 internal static class ContentPlay
 {
     public static bool RunUntilScene(this TestGame game, string name, int maxFrames)

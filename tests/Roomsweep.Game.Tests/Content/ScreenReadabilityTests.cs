@@ -110,5 +110,7 @@ public sealed class ScreenReadabilityTests : IDisposable
         inner.YMin >= outer.YMin + cornerRadius && inner.YMax <= outer.YMax - cornerRadius;
 
     private static string Describe(UiDrawCommand command) =>
-        command.Kind == UiDrawKind.Text ? $"The menu's text '{command.Text}'" : $"A menu {command.Kind} at {command.Rect}";
+        command.Kind == UiDrawKind.Text
+            ? $"The menu's text '{command.Text}'"
+            : $"A menu {command.Kind} at {command.Rect}";
 }

@@ -86,7 +86,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--frames needs a whole number of at least 1, not '2.5'", "--frames", "2.5")]
     [InlineData("--fps needs a whole number (0 for no limit), not 'fast'", "--fps", "fast")]
     [InlineData("--data-dir needs a path", "--data-dir=")]
-    [InlineData("--lang: 'xx' is not one of the game's languages (en, ru, bg, fr, de, it, pl, pt, es, tr)", "--lang", "xx")]
+    [InlineData("--lang: 'xx' is not one of the game's languages (en, ru, bg, fr, de, it, pl, pt, es, tr)",
+        "--lang", "xx")]
     [InlineData("--lang: 'ja' is not one of the game's languages", "--lang", "ja")]
     [InlineData("--lang: 'uk-UA' is not one of the game's languages", "--lang=uk-UA")]
     [InlineData("--lang needs a value", "--lang")]

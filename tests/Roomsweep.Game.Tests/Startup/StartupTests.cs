@@ -135,6 +135,38 @@ public sealed class StartupTests : IDisposable
     }
 
     [Theory]
+    [InlineData("0_Menu", 0)]
+    [InlineData("1_Game", 2)]
+    [InlineData("Developer", 0)]
+    [InlineData("2_Arena", 1)]
+    public void ARequestedSceneOpensOnceTheStepsHaveRun_InPlaceOfTheStartScene_AndLaterArrivalsOpenTheMenu(
+        string scene, int stars)
+    {
+        if (stars > 0)
+        {
+            SaveManager.SaveData.LevelsStars["1"] = stars;
+            SaveManager.Save();
+            RestartProcess();
+        }
+        Loader.RequestStartScene(scene);
+        game.LoadScene(LoaderIndex);
+
+        var labels = RunLoader();
+
+        Assert.Equal(scene, ActiveScene);
+        Assert.Equal(new[] { "0", "15", "50", "84", "100" }, labels);
+        Assert.True(Bootstraper.IsInit);
+        Assert.Equal(1, languageChoices);
+
+        ReturnToLoader();
+        RunLoader();
+
+        Assert.Equal("0_Menu", ActiveScene);
+        // A scene with a Bootstraper of its own, opened after the start-up, runs no step again.
+        Assert.Equal(new[] { "init A", "init B" }, scenes.Journal.Where(entry => entry.StartsWith("init")));
+    }
+
+    [Theory]
     [InlineData(0, false)]
     [InlineData(0, true)]
     public void WithoutALevelListTheMenuOpens(int levels, bool missing)

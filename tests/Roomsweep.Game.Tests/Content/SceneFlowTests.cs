@@ -121,11 +121,7 @@ public sealed class SceneFlowTests : IDisposable
 
     private JObject Stored() => JObject.Parse(game.StoredValue(SaveKey)!);
 
-    private bool RunUntilScene(string name, int maxFrames)
-    {
-        for (var i = 0; i < maxFrames && game.ActiveScene.Name != name; i++) game.Frame();
-        return game.ActiveScene.Name == name;
-    }
+    private bool RunUntilScene(string name, int maxFrames) => game.RunUntil(() => game.ActiveScene.Name == name, maxFrames);
 
     private static Text LabelOf(Component control) => control.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
 

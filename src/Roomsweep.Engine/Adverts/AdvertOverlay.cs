@@ -111,7 +111,7 @@ internal sealed class AdvertOverlay : Behaviour, IPointerClickHandler
     {
         if (closed) return;
         KeepWorldHeld();
-        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Escape))
+        if (runtime.Input.GetKeyDown(Key.Enter) || runtime.Input.GetKeyDown(Key.Escape))
         {
             Close();
             return;
@@ -139,10 +139,10 @@ internal sealed class AdvertOverlay : Behaviour, IPointerClickHandler
     {
         runtime = GameRuntime.Current;
         wasSuspended = runtime.WorldSuspended;
-        wasCursorLocked = Input.CursorLocked;
+        wasCursorLocked = runtime.Input.CursorLocked;
         volume = AudioListener.Volume;
         runtime.WorldSuspended = true;
-        Input.CursorLocked = false;
+        runtime.Input.CursorLocked = false;
         AudioListener.Volume = 0f;
     }
 
@@ -150,10 +150,10 @@ internal sealed class AdvertOverlay : Behaviour, IPointerClickHandler
     // overlay is gone, or its Close button would stop answering the mouse.
     private void KeepWorldHeld()
     {
-        if (Input.CursorLocked)
+        if (runtime.Input.CursorLocked)
         {
             wasCursorLocked = true;
-            Input.CursorLocked = false;
+            runtime.Input.CursorLocked = false;
         }
         if (AudioListener.Volume != 0f)
         {
@@ -166,7 +166,7 @@ internal sealed class AdvertOverlay : Behaviour, IPointerClickHandler
     {
         closed = true;
         runtime.WorldSuspended = wasSuspended;
-        Input.CursorLocked = wasCursorLocked;
+        runtime.Input.CursorLocked = wasCursorLocked;
         AudioListener.Volume = volume;
         SceneObject.Destroy(SceneObject);
     }

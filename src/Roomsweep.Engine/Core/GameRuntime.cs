@@ -25,7 +25,7 @@ public sealed class GameRuntime
         Time = new TimeState();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneRegistry(buildList);
-        Input.Attach(platform.Input);
+        Input = new InputState(platform.Input);
     }
 
     public static GameRuntime Current =>
@@ -34,6 +34,8 @@ public sealed class GameRuntime
     public IPlatform Platform { get; }
 
     public TimeState Time { get; }
+
+    public InputState Input { get; }
 
     public int TargetFrameRate { get; set; } = 90;
 

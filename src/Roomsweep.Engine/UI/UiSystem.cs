@@ -16,7 +16,7 @@ public sealed class UiSystem : IRuntimeSystem
     private readonly List<HitTarget> hitTargets = new();
     private readonly PointerRouter router;
 
-    public UiSystem(GameRuntime runtime)
+    private UiSystem(GameRuntime runtime)
     {
         this.runtime = runtime;
         router = new PointerRouter(runtime.Input);
@@ -36,14 +36,7 @@ public sealed class UiSystem : IRuntimeSystem
     public SceneObject? Hovered => router.Hovered;
 
     /// <summary>The runtime's UI system, added to it on first use.</summary>
-    public static UiSystem For(GameRuntime runtime)
-    {
-        var system = runtime.GetSystem<UiSystem>();
-        if (system is not null) return system;
-        system = new UiSystem(runtime);
-        runtime.AddSystem(system);
-        return system;
-    }
+    public static UiSystem For(GameRuntime runtime) => runtime.GetOrAddService(static r => new UiSystem(r));
 
     public void Run(RuntimePhase phase)
     {

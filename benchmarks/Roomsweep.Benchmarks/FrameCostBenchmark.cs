@@ -19,20 +19,20 @@ internal static class FrameCostBenchmark
     public static int Run()
     {
         Prefs.Store = new MemoryPreferenceStore();
-        var runtime = RoomsweepContent.CreateRuntime(new HeadlessPlatform());
-        runtime.LoadScene(0);
+        var host = new HeadlessHost(RoomsweepContent.CreateRuntime);
+        host.Runtime.LoadScene(0);
 
-        runtime.Frame(FrameTime);
+        host.Frame(FrameTime);
         Time.TimeScale = 0f;
-        var loader = Measure(runtime, "loader (bar held)");
+        var loader = Measure(host, "loader (bar held)");
         Time.TimeScale = 1f;
 
-        if (!RunUntilScene(runtime, RoomsweepContent.GameScene)) return Fail(runtime);
+        if (!RunUntilScene(host, RoomsweepContent.GameScene)) return Fail(host);
         // As the level's menu button does: the level waits in pre-run with time stopped.
         Time.TimeScale = 1f;
         SceneManager.LoadScene(0);
-        if (!RunUntilScene(runtime, RoomsweepContent.MenuScene)) return Fail(runtime);
-        var menu = Measure(runtime, "menu");
+        if (!RunUntilScene(host, RoomsweepContent.MenuScene)) return Fail(host);
+        var menu = Measure(host, "menu");
 
         Console.WriteLine("scene                 mean ms/frame   bytes/frame   (target: 0 bytes/frame)");
         Print(loader);
@@ -40,30 +40,23 @@ internal static class FrameCostBenchmark
         return 0;
     }
 
-    private static bool RunUntilScene(GameRuntime runtime, string name)
-    {
-        for (var i = 0; i < 600; i++)
-        {
-            if (runtime.ActiveScene.Name == name) return true;
-            runtime.Frame(FrameTime);
-        }
-        return runtime.ActiveScene.Name == name;
-    }
+    private static bool RunUntilScene(HeadlessHost host, string name) =>
+        host.RunUntil(() => host.Runtime.ActiveScene.Name == name, 600, FrameTime);
 
-    private static int Fail(GameRuntime runtime)
+    private static int Fail(HeadlessHost host)
     {
-        Console.Error.WriteLine($"The scenes did not reach the expected one; stuck in '{runtime.ActiveScene.Name}'.");
+        Console.Error.WriteLine($"The scenes did not reach the expected one; stuck in '{host.Runtime.ActiveScene.Name}'.");
         return 1;
     }
 
-    private static Result Measure(GameRuntime runtime, string label)
+    private static Result Measure(HeadlessHost host, string label)
     {
-        for (var i = 0; i < WarmupFrames; i++) runtime.Frame(FrameTime);
+        host.RunFrames(WarmupFrames, FrameTime);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
-        for (var i = 0; i < MeasuredFrames; i++) runtime.Frame(FrameTime);
+        host.RunFrames(MeasuredFrames, FrameTime);
         watch.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         return new Result(label, watch.Elapsed.TotalMilliseconds / MeasuredFrames, bytes / (double)MeasuredFrames);

@@ -74,14 +74,9 @@ internal static class DesktopHost
     private static int RunHeadless(DesktopOptions options, StopSignal stop)
     {
         var adverts = new StandInAdvertNetwork();
-        var runtime = RoomsweepContent.CreateRuntime(new HeadlessPlatform { Adverts = adverts });
-        StartFirstScene(adverts, runtime, options);
-        var frames = 0;
-        while (!stop.Requested && (options.Frames is not { } limit || frames < limit))
-        {
-            runtime.Frame(HeadlessHost.DefaultDelta);
-            frames++;
-        }
+        var host = new HeadlessHost(RoomsweepContent.CreateRuntime, new HeadlessPlatform { Adverts = adverts });
+        StartFirstScene(adverts, host.Runtime, options);
+        var frames = host.RunUntilStopped(() => stop.Requested, options.Frames);
         Log.Info($"Headless run ended after {frames} frames.");
         return ExitCodes.Ok;
     }

@@ -14,7 +14,7 @@ internal static class CrateYardScene
 {
     public const float CrateSize = 0.9f;
     private const float YardSize = 16f;
-    private const float CrateMass = 20f;
+    public const float CrateMass = 20f;
 
     public static void Build(Scene scene)
     {

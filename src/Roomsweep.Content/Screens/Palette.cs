@@ -2,18 +2,18 @@ using Roomsweep.Engine;
 
 namespace Roomsweep.Content.Screens;
 
-/// <summary>The colours of the interface and of the depot location.</summary>
+/// <summary>The colours of the interface, as the engine's style gives them, and of the depot location.</summary>
 internal static class Palette
 {
     /// <summary>Opaque, so a screen opened over another hides what lies under its panel.</summary>
-    public static readonly Color Panel = Color.FromHex("14161A");
-    public static readonly Color PanelOutline = Color.FromHex("E8B923");
-    public static readonly Color Accent = Color.FromHex("E8B923");
-    public static readonly Color ButtonFace = Color.FromHex("2A2D33");
-    public static readonly Color ButtonText = Color.FromHex("F2EDE4");
-    public static readonly Color Text = Color.FromHex("F2EDE4");
-    public static readonly Color TextDim = Color.FromHex("A49C90");
-    public static readonly Color Track = Color.FromHex("3A3E46");
+    public static readonly Color Panel = UiStyle.Panel;
+    public static readonly Color PanelOutline = UiStyle.Accent;
+    public static readonly Color Accent = UiStyle.Accent;
+    public static readonly Color ButtonFace = UiStyle.ButtonFace;
+    public static readonly Color ButtonText = UiStyle.Text;
+    public static readonly Color Text = UiStyle.Text;
+    public static readonly Color TextDim = UiStyle.TextDim;
+    public static readonly Color Track = UiStyle.Track;
     public static readonly Color Backdrop = Color.FromHex("2B2622");
 
     /// <summary>Dims what lies under a screen opened over another.</summary>

@@ -20,9 +20,6 @@ internal static class UiKit
     /// <summary>The same in every language, and shown on the loader before any table is read.</summary>
     public const string GameName = "ROOMSWEEP";
 
-    /// <summary>How much a hovered button's face brightens in each channel.</summary>
-    private const float HoverLift = 0.1f;
-
     /// <summary>A screen-space canvas scaled from the 1920x1080 reference.</summary>
     public static SceneObject Canvas(string name, int sortOrder = 0)
     {
@@ -112,7 +109,7 @@ internal static class UiKit
             image.OutlineThickness = 4f;
             image.OutlineColor = Palette.Accent;
         });
-        var button = face.AddComponent<Button>(b => b.Colors = LiftedOnHover(Palette.ButtonFace));
+        var button = face.AddComponent<Button>(b => b.Colors = UiStyle.LiftedOnHover(Palette.ButtonFace));
         if (onClick is not null) button.OnClick.AddListener(onClick);
         var label = Stretched(face.Transform, "Label").AddComponent<Text>(t =>
         {
@@ -169,13 +166,4 @@ internal static class UiKit
             e.entryKey = key;
             e.target = label;
         });
-
-    /// <summary>The usual tints, except that hover adds <see cref="HoverLift"/> to each channel of the face.</summary>
-    private static ColorBlock LiftedOnHover(Color face) => ColorBlock.Default with
-    {
-        Highlighted = new Color(Lifted(face.R), Lifted(face.G), Lifted(face.B)),
-    };
-
-    // The state tint multiplies the face, so the lift is expressed as a factor.
-    private static float Lifted(float channel) => channel > 0f ? (channel + HoverLift) / channel : 1f;
 }

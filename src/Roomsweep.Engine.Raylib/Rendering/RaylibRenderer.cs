@@ -35,7 +35,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             ClearBackground(camera is null ? Raylib_cs.Color.Black : RlConvert.Opaque(camera.ClearColor));
             if (camera is not null) world.Draw(registry, camera, frame);
-            if (runtime.GetSystem<UiSystem>() is { } uiSystem) ui.Draw(uiSystem.DrawList, Height, frame);
+            if (runtime.GetService<UiSystem>() is { } uiSystem) ui.Draw(uiSystem.DrawList, Height, frame);
             if (screenshotPath is not null) SaveScreenshot();
         }
         finally

@@ -13,15 +13,9 @@ internal sealed class AdvertOverlay : Behaviour, IPointerClickHandler
     public const string CloseButtonName = "CloseButton";
     public const int SortOrder = 32000;
 
+    /// <summary>Darker than any screen of the game, so nothing of the world shows around the card.</summary>
     public static readonly Color Backdrop = Color.FromHex("0B0C0E");
-    public static readonly Color Panel = Color.FromHex("14161A");
-    public static readonly Color Accent = Color.FromHex("E8B923");
-    public static readonly Color ButtonFace = Color.FromHex("2A2D33");
-    public static readonly Color TextColor = Color.FromHex("F2EDE4");
-    public static readonly Color TextDim = Color.FromHex("A49C90");
-    public static readonly Color Track = Color.FromHex("3A3E46");
 
-    private const float HoverLift = 0.1f;
     private const double TimeTolerance = 1e-4;
 
     private StandInAdvert advert = null!;
@@ -53,20 +47,20 @@ internal sealed class AdvertOverlay : Behaviour, IPointerClickHandler
         var card = Rect(root.Transform, "Panel", Vector2.Zero, new Vector2(1100f, 640f));
         card.AddComponent<Image>(image =>
         {
-            image.Color = Panel;
+            image.Color = UiStyle.Panel;
             image.CornerRadius = 28f;
             image.OutlineThickness = 6f;
-            image.OutlineColor = Accent;
+            image.OutlineColor = UiStyle.Accent;
             image.RaycastTarget = false;
         });
         var rewarded = advert.Kind == AdvertKind.Rewarded;
-        Label(card.Transform, "Kind", rewarded ? "Rewarded advert" : "Advert", 80f, new Vector2(0f, 200f), Accent, bold: true);
+        Label(card.Transform, "Kind", rewarded ? "Rewarded advert" : "Advert", 80f, new Vector2(0f, 200f), UiStyle.Accent, bold: true);
         Label(card.Transform, "Note", "A placeholder: this desktop build shows no real adverts", 32f,
-            new Vector2(0f, 110f), TextDim);
-        var countdown = Label(card.Transform, "Countdown", "", 56f, new Vector2(0f, 20f), TextColor, bold: true);
+            new Vector2(0f, 110f), UiStyle.TextDim);
+        var countdown = Label(card.Transform, "Countdown", "", 56f, new Vector2(0f, 20f), UiStyle.Text, bold: true);
         var progress = ProgressBar(card.Transform);
         var close = CloseButton(card.Transform);
-        Label(card.Transform, "Hint", "Enter or Escape closes it", 28f, new Vector2(0f, -265f), TextDim);
+        Label(card.Transform, "Hint", "Enter or Escape closes it", 28f, new Vector2(0f, -265f), UiStyle.TextDim);
         SceneObject.DontDestroyOnLoad(root);
 
         var texts = new string[(int)Math.Ceiling(seconds) + 1];
@@ -111,7 +105,7 @@ internal sealed class AdvertOverlay : Behaviour, IPointerClickHandler
     {
         if (closed) return;
         KeepWorldHeld();
-        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Escape))
+        if (runtime.Input.GetKeyDown(Key.Enter) || runtime.Input.GetKeyDown(Key.Escape))
         {
             Close();
             return;
@@ -139,10 +133,10 @@ internal sealed class AdvertOverlay : Behaviour, IPointerClickHandler
     {
         runtime = GameRuntime.Current;
         wasSuspended = runtime.WorldSuspended;
-        wasCursorLocked = Input.CursorLocked;
+        wasCursorLocked = runtime.Input.CursorLocked;
         volume = AudioListener.Volume;
         runtime.WorldSuspended = true;
-        Input.CursorLocked = false;
+        runtime.Input.CursorLocked = false;
         AudioListener.Volume = 0f;
     }
 
@@ -150,10 +144,10 @@ internal sealed class AdvertOverlay : Behaviour, IPointerClickHandler
     // overlay is gone, or its Close button would stop answering the mouse.
     private void KeepWorldHeld()
     {
-        if (Input.CursorLocked)
+        if (runtime.Input.CursorLocked)
         {
             wasCursorLocked = true;
-            Input.CursorLocked = false;
+            runtime.Input.CursorLocked = false;
         }
         if (AudioListener.Volume != 0f)
         {
@@ -166,7 +160,7 @@ internal sealed class AdvertOverlay : Behaviour, IPointerClickHandler
     {
         closed = true;
         runtime.WorldSuspended = wasSuspended;
-        Input.CursorLocked = wasCursorLocked;
+        runtime.Input.CursorLocked = wasCursorLocked;
         AudioListener.Volume = volume;
         SceneObject.Destroy(SceneObject);
     }
@@ -197,7 +191,7 @@ internal sealed class AdvertOverlay : Behaviour, IPointerClickHandler
         var track = Rect(parent, "Progress", new Vector2(0f, -55f), new Vector2(640f, 16f));
         track.AddComponent<Image>(image =>
         {
-            image.Color = Track;
+            image.Color = UiStyle.Track;
             image.CornerRadius = 8f;
             image.RaycastTarget = false;
         });
@@ -206,7 +200,7 @@ internal sealed class AdvertOverlay : Behaviour, IPointerClickHandler
         fill.RectTransform.Stretch();
         return fill.AddComponent<Image>(image =>
         {
-            image.Color = Accent;
+            image.Color = UiStyle.Accent;
             image.CornerRadius = 8f;
             image.FillMethod = FillMethod.Horizontal;
             image.FillOrigin = FillOrigin.Left;
@@ -220,26 +214,20 @@ internal sealed class AdvertOverlay : Behaviour, IPointerClickHandler
         var face = Rect(parent, CloseButtonName, new Vector2(0f, -160f), new Vector2(320f, 96f));
         face.AddComponent<Image>(image =>
         {
-            image.Color = ButtonFace;
+            image.Color = UiStyle.ButtonFace;
             image.CornerRadius = 18f;
             image.OutlineThickness = 4f;
-            image.OutlineColor = Accent;
+            image.OutlineColor = UiStyle.Accent;
         });
-        var button = face.AddComponent<Button>(b => b.Colors = ColorBlock.Default with
-        {
-            Highlighted = new Color(Lifted(ButtonFace.R), Lifted(ButtonFace.G), Lifted(ButtonFace.B)),
-        });
+        var button = face.AddComponent<Button>(b => b.Colors = UiStyle.LiftedOnHover(UiStyle.ButtonFace));
         Rect(face.Transform, "Label", Vector2.Zero, new Vector2(320f, 96f)).AddComponent<Text>(t =>
         {
             t.Value = "Close";
             t.FontSize = 40f;
-            t.Color = TextColor;
+            t.Color = UiStyle.Text;
             t.Bold = true;
             t.RaycastTarget = false;
         });
         return button;
     }
-
-    // The state tint multiplies the face, so the lift is expressed as a factor.
-    private static float Lifted(float channel) => channel > 0f ? (channel + HoverLift) / channel : 1f;
 }

@@ -19,11 +19,7 @@ public sealed class AdvertScheduler : IRuntimeSystem
     public static AdvertScheduler For(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var scheduler = runtime.GetSystem<AdvertScheduler>();
-        if (scheduler is not null) return scheduler;
-        scheduler = new AdvertScheduler(runtime);
-        runtime.AddSystem(scheduler);
-        return scheduler;
+        return runtime.GetOrAddService(static r => new AdvertScheduler(r));
     }
 
     public static AdvertScheduler Current => For(GameRuntime.Current);

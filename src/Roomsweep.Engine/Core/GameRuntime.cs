@@ -15,6 +15,8 @@ public sealed class GameRuntime
     private readonly List<SceneObject> pendingDestroys = new();
     private readonly List<Component> pendingComponentDestroys = new();
     private readonly List<IRuntimeSystem> systems = new();
+    private static int serviceTypes;
+    private object?[] services = new object?[8];
     private float fixedDebt;
     private bool worldHeld;
 
@@ -25,7 +27,7 @@ public sealed class GameRuntime
         Time = new TimeState();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneRegistry(buildList);
-        Input.Attach(platform.Input);
+        Input = new InputState(platform.Input);
     }
 
     public static GameRuntime Current =>
@@ -34,6 +36,8 @@ public sealed class GameRuntime
     public IPlatform Platform { get; }
 
     public TimeState Time { get; }
+
+    public InputState Input { get; }
 
     public int TargetFrameRate { get; set; } = 90;
 
@@ -51,13 +55,30 @@ public sealed class GameRuntime
 
     internal SceneRegistry Scenes { get; }
 
+    /// <summary>Runs a system at the fixed points of every frame from now on.</summary>
     public void AddSystem(IRuntimeSystem system) => systems.Add(system);
 
-    public T? GetSystem<T>() where T : class, IRuntimeSystem
+    /// <summary>
+    /// The runtime's one service of this type, made by <paramref name="create"/> on first use; a service that is
+    /// an <see cref="IRuntimeSystem"/> also runs in the frame's phases. Pass a static lambda so that a lookup
+    /// allocates nothing.
+    /// </summary>
+    public T GetOrAddService<T>(Func<GameRuntime, T> create) where T : class
     {
-        for (var i = 0; i < systems.Count; i++)
-            if (systems[i] is T match) return match;
-        return null;
+        if (GetService<T>() is { } found) return found;
+        var made = create(this);
+        var index = ServiceSlot<T>.Index;
+        if (index >= services.Length) Array.Resize(ref services, Math.Max(index + 1, services.Length * 2));
+        services[index] = made;
+        if (made is IRuntimeSystem system) AddSystem(system);
+        return made;
+    }
+
+    /// <summary>The runtime's service of this type, if anything has made it.</summary>
+    public T? GetService<T>() where T : class
+    {
+        var index = ServiceSlot<T>.Index;
+        return index < services.Length ? (T?)services[index] : null;
     }
 
     /// <summary>Loads a build-list scene at once (the host's first scene).</summary>
@@ -102,6 +123,12 @@ public sealed class GameRuntime
     internal void QueueDestroy(SceneObject target) => pendingDestroys.Add(target);
 
     internal void QueueDestroy(Component target) => pendingComponentDestroys.Add(target);
+
+    /// <summary>Each service type's place in every runtime's table, handed out on the type's first use.</summary>
+    private static class ServiceSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref serviceTypes) - 1;
+    }
 
     private void RunFixedSteps()
     {

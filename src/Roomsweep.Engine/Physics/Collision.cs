@@ -16,7 +16,11 @@ public readonly struct Collision(Collider collider, Vector3 velocity, Vector3 re
 
     public Transform Transform => SceneObject.Transform;
 
-    /// <summary>The other body's linear velocity when the contact began (zero for a static collider).</summary>
+    /// <summary>
+    /// The other body's linear velocity as the step that began the contact started, before the contact was
+    /// solved (zero for a static collider). Its <see cref="Rigidbody"/>'s own velocity, read in the callback,
+    /// is the one after the solve.
+    /// </summary>
     public Vector3 Velocity { get; } = velocity;
 
     /// <summary>The other side's velocity minus this side's, at the contact point, when the contact began.</summary>

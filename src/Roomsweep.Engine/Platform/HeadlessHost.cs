@@ -1,22 +1,26 @@
 namespace Roomsweep.Engine;
 
 /// <summary>
-/// A runtime over a headless platform with its first scene loaded, stepped by the caller with chosen frame
-/// times. Tests and benchmarks drive real scenes through it.
+/// A runtime over a headless platform, stepped by the caller with chosen frame times: the one frame loop of
+/// tests, benchmarks and the desktop's headless run.
 /// </summary>
 public sealed class HeadlessHost
 {
     public const float DefaultDelta = 1f / 90f;
 
+    /// <summary>A host over a build list, with its first scene loaded.</summary>
     public HeadlessHost(IReadOnlyList<SceneDefinition> buildList, int firstScene = 0, HeadlessPlatform? platform = null)
+        : this(RuntimeOver(buildList, firstScene), platform)
     {
-        ArgumentNullException.ThrowIfNull(buildList);
-        if (firstScene < 0 || firstScene >= buildList.Count)
-            throw new ArgumentOutOfRangeException(nameof(firstScene), firstScene,
-                $"The build list has {buildList.Count} scenes.");
-        Platform = platform ?? new HeadlessPlatform();
-        Runtime = new GameRuntime(Platform, buildList);
         Runtime.LoadScene(firstScene);
+    }
+
+    /// <summary>A host whose runtime comes from a factory, such as the authored content's; no scene is loaded yet.</summary>
+    public HeadlessHost(Func<IPlatform, GameRuntime> createRuntime, HeadlessPlatform? platform = null)
+    {
+        ArgumentNullException.ThrowIfNull(createRuntime);
+        Platform = platform ?? new HeadlessPlatform();
+        Runtime = createRuntime(Platform);
     }
 
     /// <summary>A host whose build list is this one scene.</summary>
@@ -31,10 +35,12 @@ public sealed class HeadlessHost
 
     public HeadlessRenderer Renderer => Platform.Renderer;
 
+    public void Frame(float dt = DefaultDelta) => Runtime.Frame(dt);
+
     public void RunFrames(int count, float dt = DefaultDelta)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(count);
-        for (var i = 0; i < count; i++) Runtime.Frame(dt);
+        Run(null, count, dt);
     }
 
     /// <summary>Runs whole frames of <paramref name="dt"/> until at least this much unscaled time has passed.</summary>
@@ -52,11 +58,37 @@ public sealed class HeadlessHost
     public bool RunUntil(Func<bool> condition, int maxFrames, float dt = DefaultDelta)
     {
         ArgumentNullException.ThrowIfNull(condition);
-        for (var frames = 0; frames < maxFrames; frames++)
+        return Run(condition, maxFrames, dt) < maxFrames || condition();
+    }
+
+    /// <summary>
+    /// Runs frames until a stop is requested (tested before each frame) or, when given, the frame limit is
+    /// reached; the number of frames run.
+    /// </summary>
+    public long RunUntilStopped(Func<bool> stopRequested, int? frameLimit = null, float dt = DefaultDelta)
+    {
+        ArgumentNullException.ThrowIfNull(stopRequested);
+        if (frameLimit is < 0) throw new ArgumentOutOfRangeException(nameof(frameLimit), frameLimit, "A frame limit is 0 or more.");
+        return Run(stopRequested, frameLimit ?? long.MaxValue, dt);
+    }
+
+    private long Run(Func<bool>? stop, long maxFrames, float dt)
+    {
+        long frames = 0;
+        while (frames < maxFrames && (stop is null || !stop()))
         {
-            if (condition()) return true;
             Runtime.Frame(dt);
+            frames++;
         }
-        return condition();
+        return frames;
+    }
+
+    private static Func<IPlatform, GameRuntime> RuntimeOver(IReadOnlyList<SceneDefinition> buildList, int firstScene)
+    {
+        ArgumentNullException.ThrowIfNull(buildList);
+        if (firstScene < 0 || firstScene >= buildList.Count)
+            throw new ArgumentOutOfRangeException(nameof(firstScene), firstScene,
+                $"The build list has {buildList.Count} scenes.");
+        return platform => new GameRuntime(platform, buildList);
     }
 }

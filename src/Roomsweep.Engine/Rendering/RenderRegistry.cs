@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Roomsweep.Engine;
 
 /// <summary>
@@ -8,7 +6,6 @@ namespace Roomsweep.Engine;
 /// </summary>
 public sealed class RenderRegistry
 {
-    private static readonly ConditionalWeakTable<GameRuntime, RenderRegistry> Registries = new();
     private readonly List<Camera> cameras = new();
     private readonly List<Light> lights = new();
     private readonly List<MeshRenderer> meshRenderers = new();
@@ -19,7 +16,7 @@ public sealed class RenderRegistry
     /// <summary>The registry of the current runtime.</summary>
     public static RenderRegistry Current => For(GameRuntime.Current);
 
-    public static RenderRegistry For(GameRuntime runtime) => Registries.GetValue(runtime, static _ => new RenderRegistry());
+    public static RenderRegistry For(GameRuntime runtime) => runtime.GetOrAddService(static _ => new RenderRegistry());
 
     public IReadOnlyList<Camera> Cameras => cameras;
 

@@ -14,11 +14,12 @@ public sealed class UiSystem : IRuntimeSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> ordered = new();
     private readonly List<HitTarget> hitTargets = new();
-    private readonly PointerRouter router = new();
+    private readonly PointerRouter router;
 
-    public UiSystem(GameRuntime runtime)
+    private UiSystem(GameRuntime runtime)
     {
         this.runtime = runtime;
+        router = new PointerRouter(runtime.Input);
     }
 
     /// <summary>This frame's UI, back to front, in screen pixels with the origin bottom-left and y up.</summary>
@@ -35,21 +36,15 @@ public sealed class UiSystem : IRuntimeSystem
     public SceneObject? Hovered => router.Hovered;
 
     /// <summary>The runtime's UI system, added to it on first use.</summary>
-    public static UiSystem For(GameRuntime runtime)
-    {
-        var system = runtime.GetSystem<UiSystem>();
-        if (system is not null) return system;
-        system = new UiSystem(runtime);
-        runtime.AddSystem(system);
-        return system;
-    }
+    public static UiSystem For(GameRuntime runtime) => runtime.GetOrAddService(static r => new UiSystem(r));
 
     public void Run(RuntimePhase phase)
     {
         if (phase != RuntimePhase.Layout) return;
         CollectHitTargets();
-        if (Input.CursorLocked) router.Skip();
-        else router.Process(Input.HasMouse ? TopmostAt(Input.MousePosition) : null);
+        var input = runtime.Input;
+        if (input.CursorLocked) router.Skip();
+        else router.Process(input.HasMouse ? TopmostAt(input.MousePosition) : null);
         // Handlers may have moved or restyled things, so the drawing pass lays out again.
         DrawList.Clear();
         for (var i = 0; i < ordered.Count; i++)

@@ -32,6 +32,43 @@ public sealed class HeadlessHostTests
         Assert.Equal(framesRun, Time.FrameCount);
     }
 
+    [Theory]
+    [InlineData(-1, 5, 5)]
+    [InlineData(3, 5, 3)]
+    [InlineData(0, 5, 0)]
+    [InlineData(7, null, 7)]
+    [InlineData(-1, 0, 0)]
+    public void RunUntilStopped_ends_at_the_stop_request_or_the_frame_limit(int stopAtFrame, int? frameLimit, long framesRun)
+    {
+        var host = HeadlessHost.ForScene(_ => { });
+
+        var frames = host.RunUntilStopped(() => Time.FrameCount == stopAtFrame, frameLimit);
+
+        Assert.Equal(framesRun, frames);
+        Assert.Equal(framesRun, Time.FrameCount);
+    }
+
+    [Fact]
+    public void A_host_over_a_runtime_factory_hands_it_its_platform_and_loads_no_scene()
+    {
+        var platform = new HeadlessPlatform(640, 480);
+        IPlatform? given = null;
+
+        var host = new HeadlessHost(p =>
+        {
+            given = p;
+            return new GameRuntime(p, [new SceneDefinition("Only", _ => new SceneObject("Built"))]);
+        }, platform);
+
+        Assert.Same(platform, given);
+        Assert.Same(platform, host.Platform);
+        Assert.Empty(SceneObject.FindAllObjects());
+        host.Runtime.LoadScene(0);
+        host.RunFrames(2);
+        Assert.Equal("Only", host.Runtime.ActiveScene.Name);
+        Assert.Equal(2, host.Renderer.FramesRendered);
+    }
+
     [Fact]
     public void The_host_starts_in_the_scene_it_is_given_with_scripted_input()
     {

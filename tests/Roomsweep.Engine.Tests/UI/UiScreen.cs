@@ -7,14 +7,15 @@ internal sealed class UiScreen
 {
     public UiScreen(int width = 1920, int height = 1080, float matchWidthOrHeight = 0f)
     {
-        Platform = new HeadlessPlatform(width, height);
-        Runtime = new GameRuntime(Platform, []);
+        Host = new HeadlessHost(platform => new GameRuntime(platform, []), new HeadlessPlatform(width, height));
         Canvas = NewCanvas("Canvas", sortOrder: 0, matchWidthOrHeight);
     }
 
-    public HeadlessPlatform Platform { get; }
+    public HeadlessHost Host { get; }
 
-    public GameRuntime Runtime { get; }
+    public HeadlessPlatform Platform => Host.Platform;
+
+    public GameRuntime Runtime => Host.Runtime;
 
     public ScriptedInput Mouse => Platform.Input;
 
@@ -50,10 +51,7 @@ internal sealed class UiScreen
     public static T With<T>(RectTransform rect, Action<T>? configure = null) where T : Component, new() =>
         rect.SceneObject.AddComponent(configure);
 
-    public void Frame(int count = 1)
-    {
-        for (var i = 0; i < count; i++) Runtime.Frame(1f / 60f);
-    }
+    public void Frame(int count = 1) => Host.RunFrames(count, 1f / 60f);
 
     public void MoveTo(Vector2 screenPoint)
     {

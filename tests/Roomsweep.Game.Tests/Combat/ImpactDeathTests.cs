@@ -4,7 +4,10 @@ using Roomsweep.Engine;
 
 namespace Roomsweep.Game.Tests.Combat;
 
-/// <summary>Bodies flying into an entity on a static box at the origin, along +Z.</summary>
+/// <summary>
+/// Bodies flying into an entity at the origin, along +Z. The entity has a free body of the striker's mass, as a
+/// living enemy's body is free, so a striker keeps half its speed after the contact is solved.
+/// </summary>
 public sealed class ImpactDeathTests : IDisposable
 {
     private readonly CombatWorld world = new();
@@ -21,6 +24,7 @@ public sealed class ImpactDeathTests : IDisposable
     private Entity Target(float minDeadImpulse, bool withCollisionDead = true)
     {
         var target = world.EntityAt<Entity>("Grunt", Vector3.Zero);
+        CombatWorld.AddBody(target.SceneObject);
         target.minDeadImpulse = minDeadImpulse;
         target.withCollisionDead = withCollisionDead;
         return target;
@@ -29,8 +33,8 @@ public sealed class ImpactDeathTests : IDisposable
     public static TheoryData<string, string, float, float, bool, bool> Impacts => new()
     {
         // striker name, what it carries, its speed, minDeadImpulse, withCollisionDead -> killed
-        { "Crate", "", 5f, 5f, true, true },
-        { "Crate", "", 4.9f, 5f, true, false },
+        { "Crate", "", 10f, 4.5f, true, true },
+        { "Crate", "", 10f, 5.5f, true, false },
         { "Crate", "", 0f, 0f, true, true },
         { "Crate", "", 0f, 0.1f, true, false },
         { "Crate", "", 20f, 0f, false, false },

@@ -6,11 +6,8 @@ namespace Roomsweep.Game.Tests.Content;
 /// <summary>What a player does to the authored scenes run headless: waits for a scene, clicks a control.</summary>
 internal static class ContentPlay
 {
-    public static bool RunUntilScene(this TestGame game, string name, int maxFrames)
-    {
-        for (var i = 0; i < maxFrames && game.ActiveScene.Name != name; i++) game.Frame();
-        return game.ActiveScene.Name == name;
-    }
+    public static bool RunUntilScene(this TestGame game, string name, int maxFrames) =>
+        game.RunUntil(() => game.ActiveScene.Name == name, maxFrames);
 
     public static T Find<T>(string objectName) where T : Component =>
         SceneObject.FindObjectsOfType<T>(includeInactive: true).Single(c => c.SceneObject.Name == objectName);

@@ -78,8 +78,7 @@ public sealed class CrateYardTests : IDisposable
         adverts.LoadDelay = 0f;
         game.Frame();
         adverts.LoadAndShow(AdvertKind.Interstitial);
-        for (var frames = 0; adverts.OnScreen is null && frames < 120; frames++) game.Frame();
-        Assert.NotNull(adverts.OnScreen);
+        Assert.True(game.RunUntil(() => adverts.OnScreen is not null, 120));
         var crates = Crates();
         var held = crates.Select(c => c.Transform.Position).ToList();
 

@@ -13,7 +13,7 @@ public sealed class AdvertWindowTests(ITestOutputHelper output) : IDisposable
     public void An_advert_asked_for_on_the_command_line_covers_the_window_with_its_panel()
     {
         if (!DesktopProcess.TryFindWindowRunner(output, out var xvfbRun)) return;
-        var panel = Rgb(AdvertOverlay.Panel);
+        var panel = Rgb(UiStyle.Panel);
         var without = Screenshot("plain", xvfbRun);
         Assert.False(Near(Centre(without), panel), "Without an advert the centre has the panel's colour.");
 
@@ -26,7 +26,7 @@ public sealed class AdvertWindowTests(ITestOutputHelper output) : IDisposable
             output.WriteLine($"{kind}: centre {centre:X6}, corner {corner:X6}; without an advert: {Centre(without):X6}.");
             Assert.True(Near(centre, panel), $"{kind}: the centre is {centre:X6}, not the panel's {panel:X6}.");
             Assert.True(Near(corner, Rgb(AdvertOverlay.Backdrop)), $"{kind}: the corner is {corner:X6}, not the backdrop.");
-            Assert.True(Count(shot, Rgb(AdvertOverlay.Accent)) > shot.Pixels.Length / 1000,
+            Assert.True(Count(shot, Rgb(UiStyle.Accent)) > shot.Pixels.Length / 1000,
                 $"{kind}: the panel's outline and title are missing.");
         }
     }

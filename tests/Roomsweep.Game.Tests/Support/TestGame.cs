@@ -12,7 +12,7 @@ namespace Roomsweep.Game.Tests.Support;
 /// </summary>
 public sealed class TestGame : IDisposable
 {
-    public const float DefaultDelta = 1f / 90f;
+    public const float DefaultDelta = HeadlessHost.DefaultDelta;
     public const int DefaultSeed = 1234;
     public static readonly DateTime DefaultNow = new(2027, 3, 5, 14, 7, 9, DateTimeKind.Local);
 
@@ -50,9 +50,12 @@ public sealed class TestGame : IDisposable
 
     public FixedClock Clock { get; }
 
-    public HeadlessPlatform Platform { get; private set; } = null!;
+    /// <summary>This process's runtime over a headless platform, and the frame loop that steps it.</summary>
+    public HeadlessHost Host { get; private set; } = null!;
 
-    public GameRuntime Runtime { get; private set; } = null!;
+    public HeadlessPlatform Platform => Host.Platform;
+
+    public GameRuntime Runtime => Host.Runtime;
 
     public Scene ActiveScene => Runtime.ActiveScene;
 
@@ -79,19 +82,16 @@ public sealed class TestGame : IDisposable
         Runtime.LoadScene(index);
     }
 
-    public void Frame(float unscaledDelta = DefaultDelta) => Runtime.Frame(unscaledDelta);
+    public void Frame(float unscaledDelta = DefaultDelta) => Host.Frame(unscaledDelta);
 
-    public void RunFrames(int count, float unscaledDelta = DefaultDelta)
-    {
-        for (var i = 0; i < count; i++) Runtime.Frame(unscaledDelta);
-    }
+    public void RunFrames(int count, float unscaledDelta = DefaultDelta) => Host.RunFrames(count, unscaledDelta);
 
     /// <summary>Runs whole frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>
-    public void RunSeconds(float seconds, float unscaledDelta = DefaultDelta)
-    {
-        var frames = (int)Math.Ceiling(seconds / unscaledDelta - 1e-4);
-        RunFrames(frames, unscaledDelta);
-    }
+    public void RunSeconds(float seconds, float unscaledDelta = DefaultDelta) => Host.RunSeconds(seconds, unscaledDelta);
+
+    /// <summary>Runs frames until the condition holds; false when it still does not after <paramref name="maxFrames"/>.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames, float unscaledDelta = DefaultDelta) =>
+        Host.RunUntil(condition, maxFrames, unscaledDelta);
 
     public IEnumerable<string> Messages(LogLevel level) => Logs.Messages(level);
 
@@ -154,8 +154,7 @@ public sealed class TestGame : IDisposable
         Prefs.Store = Store;
         AppInfo.ResetForTests();
         ResetGameStatics();
-        Platform = new HeadlessPlatform();
-        Runtime = createRuntime(Platform);
+        Host = new HeadlessHost(createRuntime);
     }
 
     private int IndexOf(string name) => Runtime.Scenes.IndexOf(name);

@@ -52,17 +52,10 @@ internal sealed class PhysicsWorld : IRuntimeSystem
     }
 
     /// <summary>The runtime's physics, made on first use.</summary>
-    public static PhysicsWorld For(GameRuntime runtime)
-    {
-        var physics = runtime.GetSystem<PhysicsWorld>();
-        if (physics is not null) return physics;
-        physics = new PhysicsWorld(runtime);
-        runtime.AddSystem(physics);
-        return physics;
-    }
+    public static PhysicsWorld For(GameRuntime runtime) => runtime.GetOrAddService(static r => new PhysicsWorld(r));
 
     /// <summary>The runtime's physics if anything has made it.</summary>
-    public static PhysicsWorld? Find(GameRuntime runtime) => runtime.GetSystem<PhysicsWorld>();
+    public static PhysicsWorld? Find(GameRuntime runtime) => runtime.GetService<PhysicsWorld>();
 
     public void Run(RuntimePhase phase)
     {

@@ -7,7 +7,7 @@ namespace Roomsweep.Engine;
 /// pointer and sends enter/exit to it and its ancestors, and down/up/click and drags (left button) to the
 /// nearest of them that handles each.
 /// </summary>
-internal sealed class PointerRouter
+internal sealed class PointerRouter(InputState input)
 {
     private readonly PointerEventData data = new();
     private List<SceneObject> hovered = new();
@@ -24,11 +24,11 @@ internal sealed class PointerRouter
     public SceneObject? Hovered => data.Hovered;
 
     /// <summary>Keeps the pointer's position current without sending anything (cursor locked).</summary>
-    public void Skip() => lastPosition = Input.MousePosition;
+    public void Skip() => lastPosition = input.MousePosition;
 
     public void Process(SceneObject? hit)
     {
-        var position = Input.MousePosition;
+        var position = input.MousePosition;
         data.Position = position;
         data.Delta = position - lastPosition;
         data.Button = MouseButton.Left;
@@ -36,9 +36,9 @@ internal sealed class PointerRouter
         lastPosition = position;
 
         UpdateHover(hit);
-        if (Input.GetMouseButtonDown(MouseButton.Left) && !pressActive) Press(hit);
+        if (input.GetMouseButtonDown(MouseButton.Left) && !pressActive) Press(hit);
         if (pressActive && dragTarget is not null && data.Delta != Vector2.Zero) Drag();
-        if (pressActive && !Input.GetMouseButton(MouseButton.Left)) Release(hit);
+        if (pressActive && !input.GetMouseButton(MouseButton.Left)) Release(hit);
     }
 
     private void UpdateHover(SceneObject? hit)

@@ -8,7 +8,7 @@ public abstract class Damageable : Behaviour, IDamageable
 {
     public bool withCollisionDead = true;
 
-    /// <summary>Speed of the striking body at or above which an impact kills.</summary>
+    /// <summary>Speed of the striking body, after the contact's step, at or above which an impact kills.</summary>
     public float minDeadImpulse;
 
     public bool withCustomRigidbodyForce;
@@ -55,10 +55,12 @@ public abstract class Damageable : Behaviour, IDamageable
         if (!withCollisionDead) return;
         var other = collision.SceneObject;
         if (other.Name.Contains("Bullet", StringComparison.Ordinal)) return;
-        if (other.GetComponent<Rigidbody>() is null) return;
+        var striker = other.GetComponent<Rigidbody>();
+        if (striker is null) return;
         if (other.GetComponent<Player>() is not null) return;
-        // A loose door crushes whatever it touches, even at rest.
-        if (other.GetComponent<Door>() is null && collision.Velocity.Length() < minDeadImpulse) return;
+        // A loose door crushes whatever it touches, even at rest. Other bodies are judged by their speed after
+        // the step has solved the contact: what a heavy body keeps of it after pushing this one aside.
+        if (other.GetComponent<Door>() is null && striker.Velocity.Length() < minDeadImpulse) return;
 
         Health = 0f;
         OnDead();

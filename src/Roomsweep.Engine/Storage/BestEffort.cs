@@ -15,14 +15,14 @@ internal static class BestEffort
         }
     }
 
-    /// <summary>Forces a folder's new names to the disk; a failure is logged.</summary>
+    /// <summary>Forces a folder's new names to the disk; any failure, a missing system library included, is logged.</summary>
     public static void SyncFolder(IFileWriter writer, string folder)
     {
         try
         {
             writer.SyncFolder(folder);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             Log.Warning($"Data folder: could not force the list of files in {folder} to the disk: {e.Message}");
         }

@@ -39,7 +39,7 @@ internal sealed class FolderLock : IDisposable
         {
             return Outcome.HeldElsewhere;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             problem = e.Message;
             return Outcome.Unavailable;

@@ -89,6 +89,20 @@ public sealed class AtomicSaveTests : PreferenceFileTest
     }
 
     [Fact]
+    public void DiskWriterSyncsARealFolder_AndSaysWhyItCannotSyncAMissingOne()
+    {
+        // Windows has nothing to sync.
+        if (OperatingSystem.IsWindows()) return;
+
+        DiskFileWriter.Instance.SyncFolder(folder.Path);
+
+        var missing = folder.File("missing");
+        var problem = Assert.Throws<IOException>(() => DiskFileWriter.Instance.SyncFolder(missing));
+        Assert.Contains(missing, problem.Message);
+        Assert.Contains("No such file", problem.Message);
+    }
+
+    [Fact]
     public void TemporaryFilesLeftByACrashAreRemovedAtLoad_AndOtherFilesAreLeft()
     {
         SaveInEarlierRun(("coins", "10"));

@@ -18,8 +18,8 @@ internal sealed class LockHolder : IDisposable
     /// <summary>Starts the holder and returns once it has the lock.</summary>
     public static LockHolder Start(string lockPath)
     {
-        // -o: the lock stays with flock itself, not with the command it waits for.
-        var process = Process.Start(Info(["-o", lockPath, "-c", "echo locked; exec cat"]))!;
+        // -o: the lock stays with flock itself, not with the command it waits for; -w: give up rather than hang.
+        var process = Process.Start(Info(["-o", "-w", "30", lockPath, "-c", "echo locked; exec cat"]))!;
         var holder = new LockHolder(process);
         if (process.StandardOutput.ReadLine() != "locked")
         {

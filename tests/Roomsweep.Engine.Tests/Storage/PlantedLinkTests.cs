@@ -46,6 +46,24 @@ public sealed class PlantedLinkTests : PreferenceFileTest
         }
     }
 
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("a link to a file")]
+    [InlineData("a link that leads nowhere")]
+    public void DiskWriterRefusesANameAlreadyTaken_AndLeavesWhatIsThereAlone(string taken)
+    {
+        var target = outside.File("target");
+        var name = folder.File("taken");
+        if (taken != "a link that leads nowhere") File.WriteAllText(target, OutsideText);
+        if (taken == "a file") File.Move(target, name);
+        else File.CreateSymbolicLink(name, target);
+
+        Assert.Throws<IOException>(() => DiskFileWriter.Instance.WriteNew(name, "new"u8.ToArray()));
+
+        if (taken == "a link that leads nowhere") Assert.False(File.Exists(target));
+        else Assert.Equal(OutsideText, File.ReadAllText(taken == "a file" ? name : target));
+    }
+
     public override void Dispose()
     {
         outside.Dispose();

@@ -28,7 +28,8 @@ internal static class DesktopHost
         AppInfo.IsDesktop = !options.Touch;
         if (options.Language is { } code) AppInfo.SystemLanguage = AppInfo.LanguageFromCode(code);
         var dataFolder = DataFolder.Resolve(options.DataDir);
-        Prefs.Store = FilePreferenceStore.InFolder(dataFolder);
+        using var store = FilePreferenceStore.InFolder(dataFolder);
+        Prefs.Store = store;
         Log.Info($"Roomsweep {AppInfo.Version}; data folder {dataFolder}");
 
         using var stop = new StopSignal();

@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Roomsweep.Engine;
 
-/// <summary>Where the player's data lives, and how a text is kept beside it.</summary>
+/// <summary>Where the player's data lives, and how a copy of unreadable data is kept in it.</summary>
 public static class DataFolder
 {
     public const string EnvironmentVariable = "ROOMSWEEP_DATA_DIR";
@@ -43,39 +43,13 @@ public static class DataFolder
     }
 
     /// <summary>
-    /// Writes <paramref name="text"/> to a new file in <paramref name="folder"/>, named from
-    /// <paramref name="baseName"/> with the time before its extension ("save-backup.json" becomes
-    /// "save-backup-20270101-031500.json"). An existing backup is never overwritten.
-    /// Returns the path written, or null after logging why nothing was.
+    /// Keeps <paramref name="text"/> as a new file in <paramref name="folder"/> named after
+    /// <paramref name="fileName"/> and the time ("save-record.json" becomes
+    /// "save-record.kept-20270101-031500.json", then "-2" and on within a second). An existing file is never
+    /// overwritten and a copy cut short is removed. Returns the path written, or null after logging why nothing was.
     /// </summary>
-    public static string? WriteBackup(string folder, string baseName, string text, DateTime now)
-    {
-        var extension = Path.GetExtension(baseName);
-        var prefix = Path.GetFileNameWithoutExtension(baseName) + "-";
-        string? path = null;
-        var created = false;
-        try
-        {
-            Directory.CreateDirectory(folder);
-            path = BackupPath.FirstFree(folder, prefix, extension, now);
-            var bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text);
-            using (var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                created = true;
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            return path;
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Data folder: could not write the backup {path ?? Path.Combine(folder, baseName)}: {e.Message}");
-            // A half-written backup would pass for a whole one.
-            if (created) FileCleanup.TryDelete(path!);
-            return null;
-        }
-    }
+    public static string? KeepCopy(string folder, string fileName, string text, DateTime now) =>
+        KeptCopy.Write(folder, fileName, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text), now, DiskFileWriter.Instance);
 
     private static string? PlatformApplicationData()
     {

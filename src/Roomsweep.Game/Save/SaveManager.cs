@@ -103,7 +103,7 @@ public static class SaveManager
     {
         var folder = Path.GetDirectoryName(Prefs.Store.Location);
         if (string.IsNullOrEmpty(folder)) return " The unreadable save record was not kept: the preferences have no folder.";
-        var backup = DataFolder.WriteBackup(folder, BackupName, text, Clock.Now);
+        var backup = DataFolder.KeepCopy(folder, BackupName, text, Clock.Now);
         return backup is null
             ? " The unreadable save record could not be kept."
             : $" The unreadable save record was kept as {backup}.";

@@ -1,56 +1,15 @@
+using System.Text.RegularExpressions;
+
 namespace Roomsweep.Engine.Tests.Storage;
-
-public enum FailAt
-{
-    TemporaryFileEmpty,
-    TemporaryFileHalfWritten,
-    TemporaryFileWrittenButNotFlushed,
-    Rename,
-}
-
-/// <summary>Writes to the real disk but fails once, at one chosen step, as a full disk or a crash would.</summary>
-internal sealed class FailingOnceWriter(FailAt point) : IFileWriter
-{
-    public bool HasFailed { get; private set; }
-
-    public void WriteDurably(string path, byte[] bytes)
-    {
-        if (HasFailed || point == FailAt.Rename)
-        {
-            DiskFileWriter.Instance.WriteDurably(path, bytes);
-            return;
-        }
-
-        HasFailed = true;
-        var written = point switch
-        {
-            FailAt.TemporaryFileEmpty => 0,
-            FailAt.TemporaryFileHalfWritten => bytes.Length / 2,
-            _ => bytes.Length,
-        };
-        using (var stream = new FileStream(path, FileMode.Create, FileAccess.Write))
-            stream.Write(bytes, 0, written);
-        throw new IOException("No space left on device");
-    }
-
-    public void MoveOver(string source, string destination)
-    {
-        if (!HasFailed && point == FailAt.Rename)
-        {
-            HasFailed = true;
-            throw new IOException("Rename refused");
-        }
-
-        DiskFileWriter.Instance.MoveOver(source, destination);
-    }
-}
 
 public sealed class AtomicSaveTests : PreferenceFileTest
 {
-    public static TheoryData<FailAt, bool> Failures()
+    private static readonly Regex FreshTemporaryName = new(@"^prefs\.json\.[0-9a-f]{16}\.tmp$");
+
+    public static TheoryData<FailAt, bool> SaveFailures()
     {
         var cases = new TheoryData<FailAt, bool>();
-        foreach (var point in Enum.GetValues<FailAt>())
+        foreach (var point in new[] { FailAt.NewFileEmpty, FailAt.NewFileHalfWritten, FailAt.NewFileWrittenButNotFlushed, FailAt.Rename })
         {
             cases.Add(point, true);
             cases.Add(point, false);
@@ -60,20 +19,15 @@ public sealed class AtomicSaveTests : PreferenceFileTest
     }
 
     [Theory]
-    [MemberData(nameof(Failures))]
-    public void FailedSaveLeavesTheOldFileWhole_AndALaterSaveWritesTheNewValues(FailAt point, bool hadOldFile)
+    [MemberData(nameof(SaveFailures))]
+    public void FullDiskLeavesTheOldFileWhole_SaysWhy_AndALaterSaveWritesTheNewValues(FailAt point, bool hadOldFile)
     {
-        byte[]? oldBytes = null;
-        if (hadOldFile)
-        {
-            var old = new FilePreferenceStore(PrefsPath);
-            old.SetString("coins", "10");
-            old.Save();
-            oldBytes = File.ReadAllBytes(PrefsPath);
-        }
-
-        var writer = new FailingOnceWriter(point);
-        var store = new FilePreferenceStore(PrefsPath, writer);
+        if (hadOldFile) SaveInEarlierRun(("coins", "10"));
+        var oldBytes = hadOldFile ? File.ReadAllBytes(PrefsPath) : null;
+        var writer = new FailingWriter(point);
+        var store = Open(writer);
+        var reasons = new List<string>();
+        store.SaveFailed += reasons.Add;
         store.SetString("coins", "25");
         store.SetString("name", "Вася");
 
@@ -82,34 +36,88 @@ public sealed class AtomicSaveTests : PreferenceFileTest
         Assert.True(writer.HasFailed);
         if (oldBytes is null) Assert.False(File.Exists(PrefsPath));
         else Assert.Equal(oldBytes, File.ReadAllBytes(PrefsPath));
-        Assert.Equal(oldBytes is null ? [] : [PrefsPath], Directory.GetFiles(folder.Path));
+        Assert.Equal(oldBytes is null ? [] : [PrefsPath], DataFiles());
         Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains(PrefsPath));
+        var reason = Assert.Single(reasons);
+        Assert.Contains("the disk is full", reason);
         Assert.Equal("25", store.GetString("coins"));
         Assert.Equal("Вася", store.GetString("name"));
 
         store.Save();
+        store.Dispose();
 
-        var reread = new FilePreferenceStore(PrefsPath);
-        Assert.Equal("25", reread.GetString("coins"));
-        Assert.Equal("Вася", reread.GetString("name"));
-        Assert.Equal([PrefsPath], Directory.GetFiles(folder.Path));
+        Assert.Single(reasons);
+        Assert.Equal("25", ReadInLaterRun("coins"));
+        Assert.Equal("Вася", ReadInLaterRun("name"));
+        Assert.Equal([PrefsPath], DataFiles());
     }
 
     [Fact]
-    public void TemporaryFileLeftByACrashIsIgnoredAndReplaced()
+    public void EachSaveWritesANewTemporaryFileUnderAFreshName_AndLeavesNoneBehind()
     {
-        var before = new FilePreferenceStore(PrefsPath);
-        before.SetString("coins", "10");
-        before.Save();
-        File.WriteAllText(PrefsPath + ".tmp", "{\"coins\": \"9");
+        var writer = new FailingWriter(FailAt.Never);
+        var store = Open(writer);
 
-        var store = new FilePreferenceStore(PrefsPath);
+        for (var i = 0; i < 3; i++)
+        {
+            store.SetString("coins", i.ToString());
+            store.Save();
+        }
+
+        Assert.Equal(3, writer.NewFiles.Distinct().Count());
+        Assert.All(writer.NewFiles, path => Assert.Matches(FreshTemporaryName, Path.GetFileName(path)));
+        Assert.All(writer.NewFiles, path => Assert.Equal(folder.Path, Path.GetDirectoryName(path)));
+        Assert.Equal([PrefsPath], DataFiles());
+    }
+
+    [Fact]
+    public void FolderThatCannotBeSyncedIsLogged_AndTheSaveStillCounts()
+    {
+        var writer = new FailingWriter(FailAt.FolderSync);
+        var store = Open(writer);
+        var reasons = new List<string>();
+        store.SaveFailed += reasons.Add;
+        store.SetString("coins", "4");
+
+        store.Save();
+        store.Dispose();
+
+        Assert.True(writer.HasFailed);
+        Assert.Empty(reasons);
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains(folder.Path) && m.Contains("Input/output error"));
+        Assert.Equal("4", ReadInLaterRun("coins"));
+    }
+
+    [Fact]
+    public void DiskWriterSyncsARealFolder_AndSaysWhyItCannotSyncAMissingOne()
+    {
+        // Windows has nothing to sync.
+        if (OperatingSystem.IsWindows()) return;
+
+        DiskFileWriter.Instance.SyncFolder(folder.Path);
+
+        var missing = folder.File("missing");
+        var problem = Assert.Throws<IOException>(() => DiskFileWriter.Instance.SyncFolder(missing));
+        Assert.Contains(missing, problem.Message);
+        Assert.Contains("No such file", problem.Message);
+    }
+
+    [Fact]
+    public void TemporaryFilesLeftByACrashAreRemovedAtLoad_AndOtherFilesAreLeft()
+    {
+        SaveInEarlierRun(("coins", "10"));
+        var leftovers = new[] { "prefs.json.0123456789abcdef.tmp", "prefs.json.fedcba9876543210.tmp" };
+        var others = new[] { "prefs.json.tmp", "prefs.json.notes.tmp", "prefs.json.0123456789ABCDEF.tmp", "other.json.0123456789abcdef.tmp" };
+        foreach (var name in leftovers.Concat(others)) File.WriteAllText(folder.File(name), "{\"coins\": \"9");
+
+        var store = Open();
+
         Assert.Equal("10", store.GetString("coins"));
+        Assert.Equal(others.Select(folder.File).Append(PrefsPath).Order(StringComparer.Ordinal), DataFiles());
+        Assert.DoesNotContain(log.Messages(LogLevel.Error), m => m.Contains(folder.Path));
         store.SetString("coins", "11");
         store.Save();
-
-        Assert.Equal("11", new FilePreferenceStore(PrefsPath).GetString("coins"));
-        Assert.Equal([PrefsPath], Directory.GetFiles(folder.Path));
-        Assert.DoesNotContain(log.Messages(LogLevel.Error), m => m.Contains(folder.Path));
+        store.Dispose();
+        Assert.Equal("11", ReadInLaterRun("coins"));
     }
 }

@@ -33,35 +33,56 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void BackupsAreNamedByTimeAndNeverOverwritten()
+    public void CopiesAreNamedByTimeAndNeverOverwritten_NotEvenThroughALink()
     {
         using var folder = new TempFolder();
+        using var outside = new TempFolder();
         var target = Path.Combine(folder.Path, "not yet there");
         var now = new DateTime(2027, 1, 1, 3, 15, 0);
+        var planted = outside.File("planted");
+        Directory.CreateDirectory(target);
+        File.CreateSymbolicLink(Path.Combine(target, "save-record.kept-20270101-031500-2.json"), planted);
 
-        var first = DataFolder.WriteBackup(target, "save-backup.json", "{\"Coins\": 5", now);
-        var second = DataFolder.WriteBackup(target, "save-backup.json", "Сохранение 🧹", now);
-        var third = DataFolder.WriteBackup(target, "save-backup.json", "", now);
+        var first = DataFolder.KeepCopy(target, "save-record.json", "{\"Coins\": 5", now);
+        var second = DataFolder.KeepCopy(target, "save-record.json", "Сохранение 🧹", now);
+        var third = DataFolder.KeepCopy(target, "save-record.json", "", now);
 
-        Assert.Equal(Path.Combine(target, "save-backup-20270101-031500.json"), first);
-        Assert.Equal(Path.Combine(target, "save-backup-20270101-031500-2.json"), second);
-        Assert.Equal(Path.Combine(target, "save-backup-20270101-031500-3.json"), third);
+        Assert.Equal(Path.Combine(target, "save-record.kept-20270101-031500.json"), first);
+        Assert.Equal(Path.Combine(target, "save-record.kept-20270101-031500-3.json"), second);
+        Assert.Equal(Path.Combine(target, "save-record.kept-20270101-031500-4.json"), third);
         Assert.Equal("{\"Coins\": 5", File.ReadAllText(first!));
         Assert.Equal("Сохранение 🧹", File.ReadAllText(second!));
         Assert.Equal("", File.ReadAllText(third!));
+        Assert.False(File.Exists(planted));
     }
 
     [Fact]
-    public void BackupThatCannotBeWrittenIsLoggedAndReturnsNull()
+    public void CopyInAFolderThatCannotBeMadeIsLoggedAndReturnsNull()
     {
         using var folder = new TempFolder();
         using var log = new CapturingLogSink();
         var plainFile = folder.File("plain.txt");
         File.WriteAllText(plainFile, "not a folder");
 
-        var written = DataFolder.WriteBackup(Path.Combine(plainFile, "sub"), "save-backup.json", "{}", DateTime.Now);
+        var written = DataFolder.KeepCopy(Path.Combine(plainFile, "sub"), "save-record.json", "{}", DateTime.Now);
 
         Assert.Null(written);
         Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains(plainFile));
+    }
+
+    [Theory]
+    [InlineData(FailAt.NewFileEmpty)]
+    [InlineData(FailAt.NewFileHalfWritten)]
+    [InlineData(FailAt.NewFileWrittenButNotFlushed)]
+    public void CopyCutShortByAFullDiskIsRemoved_AndReturnsNull(FailAt point)
+    {
+        using var folder = new TempFolder();
+        using var log = new CapturingLogSink();
+
+        var written = KeptCopy.Write(folder.Path, "save-record.json", "{\"Coins\": 5}"u8.ToArray(), DateTime.Now, new FailingWriter(point));
+
+        Assert.Null(written);
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains(folder.Path) && m.Contains("the disk is full"));
     }
 }

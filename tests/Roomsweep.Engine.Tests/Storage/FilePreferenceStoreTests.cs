@@ -1,25 +1,27 @@
 using System.Text;
-using System.Text.RegularExpressions;
+using Xunit.Abstractions;
 
 namespace Roomsweep.Engine.Tests.Storage;
 
-public sealed class FilePreferenceStoreTests : PreferenceFileTest
+public sealed class FilePreferenceStoreTests(ITestOutputHelper output) : PreferenceFileTest
 {
     private IEnumerable<string> ErrorsAbout(string path) => log.Messages(LogLevel.Error).Where(m => m.Contains(path));
 
     [Fact]
     public void SavedKeysComeBackInANewStore_AndDeletedOnesStayGone()
     {
-        var first = new FilePreferenceStore(PrefsPath);
-        first.SetString("SAVE_DATA_JSON", "{\"Coins\":5}");
-        first.SetString("volume", "0.5");
-        first.SetString("doomed", "x");
-        first.Save();
-        first.DeleteKey("doomed");
-        first.SetString("volume", "0.75");
-        first.Save();
+        using (var first = new FilePreferenceStore(PrefsPath))
+        {
+            first.SetString("SAVE_DATA_JSON", "{\"Coins\":5}");
+            first.SetString("volume", "0.5");
+            first.SetString("doomed", "x");
+            first.Save();
+            first.DeleteKey("doomed");
+            first.SetString("volume", "0.75");
+            first.Save();
+        }
 
-        var second = new FilePreferenceStore(PrefsPath);
+        var second = Open();
 
         Assert.Equal("{\"Coins\":5}", second.GetString("SAVE_DATA_JSON"));
         Assert.Equal("0.75", second.GetString("volume"));
@@ -32,16 +34,16 @@ public sealed class FilePreferenceStoreTests : PreferenceFileTest
     [Fact]
     public void ChangesWithoutSaveNeverReachTheFile()
     {
-        var saved = new FilePreferenceStore(PrefsPath);
-        saved.SetString("coins", "1");
-        saved.Save();
-        saved.SetString("coins", "2");
-        saved.SetString("unsaved", "y");
+        using (var saved = new FilePreferenceStore(PrefsPath))
+        {
+            saved.SetString("coins", "1");
+            saved.Save();
+            saved.SetString("coins", "2");
+            saved.SetString("unsaved", "y");
+        }
 
-        var reread = new FilePreferenceStore(PrefsPath);
-
-        Assert.Equal("1", reread.GetString("coins"));
-        Assert.False(reread.HasKey("unsaved"));
+        Assert.Equal("1", ReadInLaterRun("coins"));
+        Assert.Null(ReadInLaterRun("unsaved"));
     }
 
     [Theory]
@@ -58,11 +60,9 @@ public sealed class FilePreferenceStoreTests : PreferenceFileTest
     [InlineData("", "empty key")]
     public void TextComesBackExactly(string key, string value)
     {
-        var first = new FilePreferenceStore(PrefsPath);
-        first.SetString(key, value);
-        first.Save();
+        SaveInEarlierRun((key, value));
 
-        var second = new FilePreferenceStore(PrefsPath);
+        var second = Open();
 
         Assert.True(second.HasKey(key));
         Assert.Equal(value, second.GetString(key, "missing"));
@@ -71,11 +71,12 @@ public sealed class FilePreferenceStoreTests : PreferenceFileTest
     [Fact]
     public void MissingFileIsAnEmptyStoreAndNoError()
     {
-        var store = new FilePreferenceStore(PrefsPath);
+        var store = Open();
 
         Assert.False(store.HasKey("SAVE_DATA_JSON"));
         Assert.Empty(log.Messages(LogLevel.Error));
         Assert.False(File.Exists(PrefsPath));
+        Assert.Null(store.SavingStoppedReason);
     }
 
     public static TheoryData<string, byte[]> UnreadableFiles => new()
@@ -93,36 +94,82 @@ public sealed class FilePreferenceStoreTests : PreferenceFileTest
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
-    public void UnreadableFileIsKeptAsideWholeAndTheStoreStartsEmpty(string why, byte[] content)
+    public void UnreadableFileIsKeptWholeBeforeAnySave_AndTheStoreStartsEmpty(string why, byte[] content)
     {
         File.WriteAllBytes(PrefsPath, content);
 
-        var store = new FilePreferenceStore(PrefsPath);
+        var store = Open();
 
         Assert.False(store.HasKey("coins"), why);
-        Assert.False(File.Exists(PrefsPath), why);
-        var backup = Assert.Single(Directory.GetFiles(folder.Path));
-        Assert.Matches(new Regex(@"^prefs\.json\.broken-\d{8}-\d{6}$"), Path.GetFileName(backup));
-        Assert.Equal(content, File.ReadAllBytes(backup));
-        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains(backup));
+        Assert.Null(store.SavingStoppedReason);
+        Assert.Equal([PrefsPath, KeptPath], DataFiles());
+        Assert.Equal(content, File.ReadAllBytes(KeptPath));
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains(KeptPath) && m.Contains(PrefsPath));
 
         store.SetString("coins", "3");
         store.Save();
-        Assert.Equal("3", new FilePreferenceStore(PrefsPath).GetString("coins"));
-        Assert.Equal(content, File.ReadAllBytes(backup));
+        store.Dispose();
+        Assert.Equal("3", ReadInLaterRun("coins"));
+        Assert.Equal(content, File.ReadAllBytes(KeptPath));
     }
 
     [Fact]
-    public void SecondBrokenFileDoesNotOverwriteTheFirstBackup()
+    public void SecondBrokenFileDoesNotOverwriteTheFirstCopy()
     {
         File.WriteAllText(PrefsPath, "first {");
-        _ = new FilePreferenceStore(PrefsPath);
+        Open().Dispose();
         File.WriteAllText(PrefsPath, "second {");
-        _ = new FilePreferenceStore(PrefsPath);
+        Open().Dispose();
 
-        var kept = Directory.GetFiles(folder.Path).Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal("first {", File.ReadAllText(KeptPath));
+        Assert.Equal("second {", File.ReadAllText(KeptPath.Replace(".json", "-2.json")));
+    }
 
-        Assert.Equal(["first {", "second {"], kept);
+    public static TheoryData<string> CopyFailures => new()
+    {
+        "full disk before the first byte",
+        "full disk half way",
+        "full disk before the flush",
+        "read-only folder",
+    };
+
+    [Theory]
+    [MemberData(nameof(CopyFailures))]
+    public void UnreadableFileWhoseCopyCannotBeKeptIsNeverSavedOver_AndEachSaveSaysWhy(string failure)
+    {
+        const string damaged = "{\"SAVE_DATA_JSON\": \"{\\\"Coins\\\":500";
+        File.WriteAllText(PrefsPath, damaged);
+        // Left by an earlier run, so the lock can be taken in the read-only folder too.
+        File.WriteAllText(LockPath, "");
+        using var readOnly = failure == "read-only folder" ? ReadOnlyFolder.TryMake(folder.Path, output) : null;
+        if (failure == "read-only folder" && readOnly is null) return;
+
+        var writer = new FailingWriter(failure switch
+        {
+            "full disk before the first byte" => FailAt.NewFileEmpty,
+            "full disk half way" => FailAt.NewFileHalfWritten,
+            "full disk before the flush" => FailAt.NewFileWrittenButNotFlushed,
+            _ => FailAt.Never,
+        });
+
+        var store = Open(writer);
+
+        Assert.Equal([PrefsPath], DataFiles());
+        Assert.Contains("no copy of it could be kept", store.SavingStoppedReason);
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains(KeptPath) &&
+            m.Contains(readOnly is null ? "the disk is full" : "cannot be written to"));
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains(PrefsPath) && m.Contains("no copy"));
+        var reasons = new List<string>();
+        store.SaveFailed += reasons.Add;
+
+        store.SetString("SAVE_DATA_JSON", "{}");
+        store.Save();
+        store.Save();
+
+        Assert.Equal(damaged, File.ReadAllText(PrefsPath));
+        Assert.Equal([store.SavingStoppedReason!, store.SavingStoppedReason!], reasons);
+        Assert.Equal("{}", store.GetString("SAVE_DATA_JSON"));
+        Assert.Equal([PrefsPath], DataFiles());
     }
 
     [Fact]
@@ -130,34 +177,7 @@ public sealed class FilePreferenceStoreTests : PreferenceFileTest
     {
         File.WriteAllText(PrefsPath, "// edited by hand\n{ \"coins\": \"9\" /* was 3 */ }\n", new UTF8Encoding(true));
 
-        Assert.Equal("9", new FilePreferenceStore(PrefsPath).GetString("coins"));
-        Assert.Single(Directory.GetFiles(folder.Path));
-    }
-
-    public static TheoryData<string> UnusableLocations => new() { "folder under a regular file", "store path is a folder" };
-
-    [Theory]
-    [MemberData(nameof(UnusableLocations))]
-    public void SaveToAnUnusableLocationLogsAndKeepsTheValues(string location)
-    {
-        string path;
-        if (location == "folder under a regular file")
-        {
-            File.WriteAllText(folder.File("plain.txt"), "not a folder");
-            path = Path.Combine(folder.File("plain.txt"), "sub", "prefs.json");
-        }
-        else
-        {
-            path = folder.File("prefs.json");
-            Directory.CreateDirectory(path);
-        }
-
-        var store = new FilePreferenceStore(path);
-        store.SetString("coins", "12");
-        store.Save();
-        store.Save();
-
-        Assert.Equal("12", store.GetString("coins"));
-        Assert.Equal(2, log.Messages(LogLevel.Error).Count(m => m.Contains(Path.GetDirectoryName(path)!)));
+        Assert.Equal("9", Open().GetString("coins"));
+        Assert.Equal([PrefsPath], DataFiles());
     }
 }

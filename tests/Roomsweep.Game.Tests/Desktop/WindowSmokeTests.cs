@@ -49,7 +49,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 
     private static void WriteSaveWithAStarOnLevelOne(string data)
     {
-        var store = FilePreferenceStore.InFolder(data);
+        using var store = FilePreferenceStore.InFolder(data);
         store.SetString("SAVE_DATA_JSON", "{\"LevelsStars\":{\"1\":1}}");
         store.Save();
     }
@@ -84,7 +84,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         var result = DesktopProcess.Run(["--headless", "--frames", "30", "--data-dir", data], withoutDisplay: true);
 
         Assert.True(result.ExitCode == ExitCodes.Ok, result.ToString());
-        var backup = Assert.Single(Directory.GetFiles(data, FilePreferenceStore.DefaultFileName + ".broken-*"));
+        var backup = Assert.Single(Directory.GetFiles(data, "prefs.kept-*.json"));
         Assert.Equal(broken, File.ReadAllText(backup));
         Assert.Contains(backup, result.Errors);
     }

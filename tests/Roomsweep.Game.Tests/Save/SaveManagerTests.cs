@@ -123,7 +123,7 @@ public sealed class SaveManagerTests : IDisposable
 
         var errors = game.Messages(LogLevel.Error).ToList();
         Assert.Equal(2, errors.Count);
-        var backups = Directory.GetFiles(game.Folder, "save-backup-*.json");
+        var backups = Directory.GetFiles(game.Folder, "save-backup.kept-*.json");
         var backup = Assert.Single(backups);
         Assert.Equal(text, File.ReadAllText(backup));
         Assert.Contains(backup, errors[0]);
@@ -139,7 +139,7 @@ public sealed class SaveManagerTests : IDisposable
         var errors = game.Messages(LogLevel.Error).ToList();
         Assert.Equal(2, errors.Count);
         Assert.Contains("not kept", errors[0]);
-        Assert.Empty(Directory.GetFiles(game.Folder, "save-backup-*"));
+        Assert.Empty(Directory.GetFiles(game.Folder, "save-backup.kept-*"));
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public sealed class SaveManagerTests : IDisposable
         Assert.Contains(game.Messages(LogLevel.Error), m => m.Contains("could not save"));
         game.RestartProcess(writer);
         Assert.Equal(5, SaveManager.SaveData.Coins);
-        Assert.Empty(Directory.GetFiles(game.Folder, "save-backup-*"));
+        Assert.Empty(Directory.GetFiles(game.Folder, "save-backup.kept-*"));
 
         SaveManager.SaveData.Coins = 9;
         SaveManager.Save();

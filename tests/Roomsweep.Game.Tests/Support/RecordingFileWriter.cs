@@ -11,6 +11,9 @@ namespace Roomsweep.Game.Tests.Support;
 /// </summary>
 public sealed class RecordingFileWriter : IFileWriter
 {
+    // ENOSPC, as .NET reports a full disk on Unix.
+    private const int DiskFullErrno = 28;
+
     private readonly List<string> files = new();
     private string? pending;
 
@@ -25,16 +28,16 @@ public sealed class RecordingFileWriter : IFileWriter
     public IReadOnlyList<string?> ValuesOf(string key) =>
         files.Select(text => (string?)JObject.Parse(text)[key]).ToList();
 
-    public void WriteDurably(string path, byte[] bytes)
+    public void WriteNew(string path, byte[] bytes)
     {
         if (FailNextWrite)
         {
             FailNextWrite = false;
-            using (var stream = new FileStream(path, FileMode.Create, FileAccess.Write))
+            using (var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write))
                 stream.Write(bytes, 0, bytes.Length / 2);
-            throw new IOException("No space left on device");
+            throw new IOException("No space left on device", DiskFullErrno);
         }
-        DiskFileWriter.Instance.WriteDurably(path, bytes);
+        DiskFileWriter.Instance.WriteNew(path, bytes);
         pending = Encoding.UTF8.GetString(bytes);
     }
 
@@ -44,4 +47,6 @@ public sealed class RecordingFileWriter : IFileWriter
         if (pending is not null) files.Add(pending);
         pending = null;
     }
+
+    public void SyncFolder(string folder) => DiskFileWriter.Instance.SyncFolder(folder);
 }

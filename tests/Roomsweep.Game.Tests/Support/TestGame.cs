@@ -60,16 +60,19 @@ public sealed class TestGame : IDisposable
     public Scene ActiveScene => Runtime.ActiveScene;
 
     /// <summary>
-    /// Ends this process and starts the next one on the same folder: statics reset, a new store reads the
-    /// file as it is on disk, a new runtime with no scene loaded. Unsaved changes are lost, as in a crash.
+    /// Ends this process and starts the next one on the same folder: the old store lets go of the folder,
+    /// statics reset, a new store reads the file as it is on disk, a new runtime with no scene loaded.
+    /// Unsaved changes are lost, as in a crash.
     /// </summary>
     public void RestartProcess(IFileWriter? writer = null, int seed = DefaultSeed) => StartProcess(writer, seed);
 
-    /// <summary>What the preference file holds under a key right now, read by a second store.</summary>
+    /// <summary>What the preference file holds under a key right now, read as the file stands, without a store.</summary>
     public string? StoredValue(string key)
     {
-        var reader = new FilePreferenceStore(PrefsPath);
-        return reader.HasKey(key) ? reader.GetString(key) : null;
+        if (!File.Exists(PrefsPath)) return null;
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        PreferenceFileFormat.Read(File.ReadAllBytes(PrefsPath), values);
+        return values.GetValueOrDefault(key);
     }
 
     /// <summary>Loads a build-list scene at once, as the host does for the first scene.</summary>
@@ -101,6 +104,7 @@ public sealed class TestGame : IDisposable
         disposed = true;
         ResetGameStatics();
         AppInfo.ResetForTests();
+        Store.Dispose();
         Prefs.Store = new MemoryPreferenceStore();
         Engine.Clock.Source = new SystemClock();
         Logs.Dispose();
@@ -150,6 +154,8 @@ public sealed class TestGame : IDisposable
     {
         Rng.Seed(seed);
         Engine.Clock.Source = Clock;
+        // The process that ends lets go of the data folder, as the system does for one that exits.
+        Store?.Dispose();
         Store = new FilePreferenceStore(PrefsPath, writer);
         Prefs.Store = Store;
         AppInfo.ResetForTests();

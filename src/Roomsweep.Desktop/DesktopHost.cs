@@ -11,14 +11,19 @@ internal static class DesktopHost
         "Roomsweep needs a graphical display, but none was found (DISPLAY is not set or no X server answers). " +
         "Run it on a desktop session, or use --headless.";
 
+    public const string DisplayLostMessage =
+        "Roomsweep lost its display (the X server went away) and has to end; progress saved before is kept.";
+
     private const string Title = "Roomsweep";
     private const int WindowWidth = 1280;
     private const int WindowHeight = 720;
 
     public static int Run(DesktopOptions options)
     {
-        // Before anything is written: without a display there is nothing to run.
-        if (!options.Headless && !X11Display.IsAvailable(out var problem))
+        // Before anything is written: without a display there is nothing to run. The check's connection (none
+        // when headless) stays open until the window has its own, so the X server cannot reset in between.
+        X11Display? display = null;
+        if (!options.Headless && !X11Display.TryConnect(out display, out var problem))
         {
             Console.Error.WriteLine(NoDisplayMessage);
             Log.Info($"Display check: {problem}.");
@@ -33,17 +38,23 @@ internal static class DesktopHost
         Log.Info($"Roomsweep {AppInfo.Version}; data folder {dataFolder}");
 
         using var stop = new StopSignal();
-        return options.Headless ? RunHeadless(options, stop) : RunWindowed(options, stop);
+        return display is null ? RunHeadless(options, stop) : RunWindowed(options, display, stop);
     }
 
-    private static int RunWindowed(DesktopOptions options, StopSignal stop)
+    private static int RunWindowed(DesktopOptions options, X11Display display, StopSignal stop)
     {
-        var settings = new WindowSettings(Title, WindowWidth, WindowHeight);
-        if (!RaylibPlatform.TryOpen(settings, out var platform, out var problem))
+        var settings = new WindowSettings(Title, WindowWidth, WindowHeight)
+        {
+            NoWindowExitCode = ExitCodes.NoWindow,
+            DisplayLostMessage = DisplayLostMessage,
+            DisplayLostExitCode = ExitCodes.DisplayLost,
+        };
+        if (!RaylibPlatform.TryOpen(settings, display, out var platform, out var problem))
         {
             Log.Error($"Roomsweep could not open its window: {problem}.");
-            return ExitCodes.Failure;
+            return ExitCodes.NoWindow;
         }
+        Log.Info("Window open.");
 
         using (platform)
         {

@@ -41,24 +41,37 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     public float FrameTime => Math.Clamp(GetFrameTime(), 0f, MaxFrameTime);
 
     /// <summary>
-    /// Opens the window. Without a display this returns false with the reason, before raylib is touched
-    /// (raylib would crash the process).
+    /// Opens the window on the display that <paramref name="display"/> checked, and closes that connection once
+    /// the window has its own. When the window cannot be opened this returns false with the reason, or, where
+    /// raylib would crash instead of returning, ends the process with the reason and the settings' exit code;
+    /// so does the display going away later.
     /// </summary>
-    public static bool TryOpen(WindowSettings settings, [NotNullWhen(true)] out RaylibPlatform? platform, out string problem)
+    public static bool TryOpen(WindowSettings settings, X11Display display, [NotNullWhen(true)] out RaylibPlatform? platform,
+        out string problem)
     {
         platform = null;
-        if (!X11Display.IsAvailable(out problem)) return false;
-        try
+        problem = "";
+        using (display)
         {
-            RaylibLog.Install();
-            SetConfigFlags(ConfigFlags.ResizableWindow);
-            InitWindow(settings.Width, settings.Height, settings.Title);
+            try
+            {
+                RaylibLog.Install();
+                X11Display.ExitWhenLost(settings.DisplayLostMessage, settings.DisplayLostExitCode);
+                RaylibLog.WatchOpen($"{settings.Title} could not open its window", settings.NoWindowExitCode);
+                SetConfigFlags(ConfigFlags.ResizableWindow);
+                InitWindow(settings.Width, settings.Height, settings.Title);
+            }
+            catch (DllNotFoundException e)
+            {
+                problem = $"raylib's native library is not available on this system ({e.Message})";
+                return false;
+            }
+            finally
+            {
+                RaylibLog.EndWatchingOpen();
+            }
         }
-        catch (DllNotFoundException e)
-        {
-            problem = $"raylib's native library is not available on this system ({e.Message})";
-            return false;
-        }
+        // Before any other raylib call: they assume a window.
         if (!IsWindowReady())
         {
             problem = "raylib could not open a window";

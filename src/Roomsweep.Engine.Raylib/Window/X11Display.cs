@@ -1,21 +1,42 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Roomsweep.Engine.Raylib;
 
 /// <summary>
-/// Whether an X server answers. Raylib does not fail cleanly without one: opening a window then crashes the
-/// whole process, so this must be asked first. Asking is safe anywhere, tests included.
+/// A connection to the X server, opened to check that one answers and held until the window has its own: an
+/// X server that resets when its last client leaves would otherwise reset between the check and the window.
+/// Raylib does not fail cleanly without a display (opening a window then crashes the whole process), so this
+/// must be asked first. Asking is safe anywhere, tests included.
 /// </summary>
-public static partial class X11Display
+public sealed partial class X11Display : IDisposable
 {
     private const string Library = "libX11.so.6";
 
-    /// <summary>True when a window can be opened; otherwise <paramref name="problem"/> says why not.</summary>
-    public static bool IsAvailable(out string problem)
+    // Written by the connection-loss handler, which may run on any thread and must not allocate.
+    private static byte[] lostLine = [];
+    private static int lostExitCode = 1;
+
+    private IntPtr connection;
+
+    private X11Display(IntPtr connection) => this.connection = connection;
+
+    /// <summary>
+    /// Connects to the X server named by DISPLAY and holds the connection until disposed. Without one this
+    /// returns false and <paramref name="problem"/> says why.
+    /// </summary>
+    public static bool TryConnect([NotNullWhen(true)] out X11Display? display, out string problem)
     {
+        display = null;
         problem = "";
         // Other desktops have no X server to ask and raylib opens windows there natively.
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        if (!HasX11)
+        {
+            display = new X11Display(IntPtr.Zero);
+            return true;
+        }
 
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrWhiteSpace(name))
@@ -26,13 +47,13 @@ public static partial class X11Display
 
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
+            var connection = XOpenDisplay(IntPtr.Zero);
+            if (connection == IntPtr.Zero)
             {
                 problem = $"no X server answers on DISPLAY={name}";
                 return false;
             }
-            XCloseDisplay(display);
+            display = new X11Display(connection);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -42,9 +63,49 @@ public static partial class X11Display
         }
     }
 
+    /// <summary>
+    /// From now on a broken connection to the X server (the server ended or went away) ends the process with
+    /// <paramref name="message"/> on standard error and <paramref name="exitCode"/>, in place of Xlib's own
+    /// exit. Every X connection of the process is covered, the window's included.
+    /// </summary>
+    public static unsafe void ExitWhenLost(string message, int exitCode)
+    {
+        if (!HasX11) return;
+        lostLine = Encoding.UTF8.GetBytes(message + Environment.NewLine);
+        lostExitCode = exitCode;
+        try
+        {
+            XSetIOErrorHandler(&OnConnectionLost);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without libX11 the window cannot open either, and that is reported where it fails.
+        }
+    }
+
+    public void Dispose()
+    {
+        if (connection == IntPtr.Zero) return;
+        XCloseDisplay(connection);
+        connection = IntPtr.Zero;
+    }
+
+    private static bool HasX11 => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
+
+    // Xlib ends the process itself if this returns, so it never does.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnConnectionLost(IntPtr connection)
+    {
+        ImmediateExit.Now(lostLine, lostExitCode);
+        return 0;
+    }
+
     [LibraryImport(Library)]
     private static partial IntPtr XOpenDisplay(IntPtr name);
 
     [LibraryImport(Library)]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport(Library)]
+    private static unsafe partial IntPtr XSetIOErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, int> handler);
 }

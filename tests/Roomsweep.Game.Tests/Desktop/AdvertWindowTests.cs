@@ -12,14 +12,15 @@ public sealed class AdvertWindowTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void An_advert_asked_for_on_the_command_line_covers_the_window_with_its_panel()
     {
-        if (!DesktopProcess.TryFindWindowRunner(output, out var xvfbRun)) return;
+        using var display = VirtualDisplay.ForWindow(output);
+        if (display is null) return;
         var panel = Rgb(UiStyle.Panel);
-        var without = Screenshot("plain", xvfbRun);
+        var without = Screenshot("plain", display.Name);
         Assert.False(Near(Centre(without), panel), "Without an advert the centre has the panel's colour.");
 
         foreach (var kind in new[] { "interstitial", "rewarded" })
         {
-            var shot = Screenshot(kind, xvfbRun, "--show-advert", kind);
+            var shot = Screenshot(kind, display.Name, "--show-advert", kind);
 
             var centre = Centre(shot);
             var corner = Dominant(shot, 0.0, 0.1, 0.0, 0.1);
@@ -55,12 +56,12 @@ public sealed class AdvertWindowTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("--show-advert KIND", DesktopOptions.Usage);
     }
 
-    private PngImage Screenshot(string name, string? xvfbRun, params string[] extra)
+    private PngImage Screenshot(string name, string display, params string[] extra)
     {
         var data = Directory.CreateDirectory(Path.Combine(folder, name + "-data")).FullName;
         var shot = Path.Combine(folder, name + ".png");
         var result = DesktopProcess.Run(
-            ["--frames", "120", "--fps", "60", "--data-dir", data, "--screenshot", shot, .. extra], xvfbRun: xvfbRun);
+            ["--frames", "120", "--fps", "60", "--data-dir", data, "--screenshot", shot, .. extra], display: display);
         output.WriteLine(result.ToString());
         Assert.True(result.ExitCode == ExitCodes.Ok, result.ToString());
         Assert.True(File.Exists(shot), $"No screenshot at {shot}.\n{result}");

@@ -1,6 +1,5 @@
 using System.Diagnostics;
-using Roomsweep.Engine.Raylib;
-using Xunit.Abstractions;
+using System.Text;
 
 namespace Roomsweep.Game.Tests.Desktop;
 
@@ -20,53 +19,50 @@ internal static class DesktopProcess
     // The test project references the executable, so it is copied next to the tests.
     private static string Executable => Path.Combine(AppContext.BaseDirectory, "Roomsweep.Desktop.dll");
 
-    /// <summary>Runs <c>dotnet Roomsweep.Desktop.dll args</c>, optionally under xvfb-run or without DISPLAY.</summary>
-    public static ProcessResult Run(IEnumerable<string> args, bool withoutDisplay = false, string? xvfbRun = null)
+    /// <summary>
+    /// Runs <c>dotnet Roomsweep.Desktop.dll args</c> on <paramref name="display"/> when given, or without DISPLAY. When
+    /// <paramref name="onError"/> is given, its action runs once, while the game runs, on the first line of
+    /// standard error that contains its text.
+    /// </summary>
+    public static ProcessResult Run(IEnumerable<string> args, bool withoutDisplay = false, string? display = null,
+        (string Text, Action Then)? onError = null)
     {
-        var start = new ProcessStartInfo
+        var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (xvfbRun is not null)
-        {
-            start.FileName = xvfbRun;
-            foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", DotnetHost() }) start.ArgumentList.Add(arg);
-        }
-        else start.FileName = DotnetHost();
         start.ArgumentList.Add(Executable);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (withoutDisplay) start.Environment.Remove("DISPLAY");
+        if (display is not null) start.Environment["DISPLAY"] = display;
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop executable did not start.");
+        using var process = new Process { StartInfo = start };
+        var errors = new StringBuilder();
+        var waiting = onError;
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is null) return;
+            lock (errors) errors.AppendLine(line.Data);
+            if (waiting is { } trigger && line.Data.Contains(trigger.Text, StringComparison.Ordinal))
+            {
+                waiting = null;
+                trigger.Then();
+            }
+        };
+        process.Start();
+        process.BeginErrorReadLine();
         var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            throw new TimeoutException($"The desktop executable did not end within {Timeout}:\n{errors.Result}");
+            throw new TimeoutException($"The desktop executable did not end within {Timeout}:\n{errors}");
         }
-        return new ProcessResult(process.ExitCode, output.Result, errors.Result);
-    }
-
-    /// <summary>
-    /// Whether a window can be opened: on this display, or under xvfb-run (then given). Without either the test
-    /// says so in its output and does not run, since xunit 2 cannot skip at run time.
-    /// </summary>
-    public static bool TryFindWindowRunner(ITestOutputHelper output, out string? xvfbRun)
-    {
-        xvfbRun = null;
-        if (X11Display.IsAvailable(out var problem)) return true;
-        xvfbRun = FindOnPath("xvfb-run");
-        if (xvfbRun is null)
-        {
-            output.WriteLine($"Not run: no display ({problem}) and no xvfb-run to make one. Install xvfb to run it.");
-            return false;
-        }
-        output.WriteLine($"No display ({problem}); running the window under {xvfbRun}.");
-        return true;
+        // Waits for the last lines of standard error as well.
+        process.WaitForExit();
+        lock (errors) return new ProcessResult(process.ExitCode, output.Result, errors.ToString());
     }
 
     /// <summary>The full path of a program on PATH, or null.</summary>

@@ -16,14 +16,15 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     [InlineData(true)]
     public void The_window_draws_a_frame_that_is_not_blank(bool levelOneHasAStar)
     {
-        if (!DesktopProcess.TryFindWindowRunner(output, out var xvfbRun)) return;
+        using var display = VirtualDisplay.ForWindow(output);
+        if (display is null) return;
 
         var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
         if (levelOneHasAStar) WriteSaveWithAStarOnLevelOne(data);
         var shot = Path.Combine(folder, "shots", "shot.png");
         var result = DesktopProcess.Run(
             ["--frames", "120", "--fps", "60", "--data-dir", data, "--screenshot", shot],
-            xvfbRun: xvfbRun);
+            display: display.Name);
         output.WriteLine(result.ToString());
 
         Assert.True(result.ExitCode == ExitCodes.Ok, result.ToString());
@@ -62,6 +63,27 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         Assert.True(result.ExitCode == ExitCodes.NoDisplay, result.ToString());
         Assert.Contains(DesktopHost.NoDisplayMessage, result.Errors);
         Assert.Contains("DISPLAY is not set", result.Errors);
+    }
+
+    /// <summary>
+    /// Where raylib would crash the process (a display without OpenGL, the display going away under the window),
+    /// the game ends with its own message and exit code.
+    /// </summary>
+    [Theory]
+    [InlineData(false, ExitCodes.NoWindow, "Roomsweep could not open its window: GLX", "-extension", "GLX")]
+    [InlineData(true, ExitCodes.DisplayLost, DesktopHost.DisplayLostMessage)]
+    public void A_display_raylib_cannot_use_ends_the_game_with_a_message_not_a_crash(
+        bool takenAwayOnceOpen, int exitCode, string message, params string[] serverArguments)
+    {
+        using var display = VirtualDisplay.StartServer(output, serverArguments);
+        if (display is null) return;
+
+        var result = DesktopProcess.Run(["--frames", "100000", "--data-dir", Path.Combine(folder, "data")],
+            display: display.Name, onError: takenAwayOnceOpen ? ("Window open.", display.Kill) : null);
+        output.WriteLine(result.ToString());
+
+        Assert.True(result.ExitCode == exitCode, result.ToString());
+        Assert.Contains(message, result.Errors);
     }
 
     [Fact]

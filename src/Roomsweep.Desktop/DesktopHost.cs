@@ -56,6 +56,7 @@ internal static class DesktopHost
                 runtime.Frame(platform.FrameTime);
                 frames++;
             }
+            runtime.Quit();
         }
         return ExitCodes.Ok;
     }
@@ -79,6 +80,7 @@ internal static class DesktopHost
             runtime.Frame(HeadlessHost.DefaultDelta);
             frames++;
         }
+        runtime.Quit();
         Log.Info($"Headless run ended after {frames} frames.");
         return ExitCodes.Ok;
     }

@@ -89,6 +89,10 @@ internal static class SaveRecordReader
     private static JObject Parse(string text)
     {
         using var reader = Reader(text);
+        // A hand-edited text may open with a comment, as the serializer allows.
+        while (reader.Read() && reader.TokenType == JsonToken.Comment)
+        {
+        }
         var root = JToken.ReadFrom(reader);
         while (reader.Read())
         {

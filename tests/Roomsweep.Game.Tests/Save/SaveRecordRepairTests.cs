@@ -131,8 +131,8 @@ public sealed class SaveRecordRepairTests : IDisposable
     [Fact]
     public void ARecordWrittenByHandInOtherSoundFormsNeedsNoCopy()
     {
-        // Spacing, a whole number for the float, a date in UTC: all read as they mean.
-        const string text = "{ \"CameraSensitivity\": 3, \"MusicEnabled\": false, \"SoundEnabled\": true, " +
+        // Comments, spacing, a whole number for the float, a date in UTC: all read as they mean.
+        const string text = "/* edited by hand */ { \"CameraSensitivity\": 3, /* faster */ \"MusicEnabled\": false, \"SoundEnabled\": true, " +
                             "\"AutoShooting\": false, \"CurrentFootID\": \"boot3\", \"AdShowCount\": 2, " +
                             "\"FootsOpened\": {}, \"LevelsOpened\": {\"1\": true}, \"LevelsStars\": {\"1\": 3}, " +
                             "\"LevelsStars_Hard\": {}, \"LevelsOpened_Hard\": {}, \"CashCaseCollected\": {}, " +

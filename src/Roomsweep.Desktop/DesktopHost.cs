@@ -68,6 +68,7 @@ internal static class DesktopHost
                 runtime.Frame(platform.FrameTime);
                 frames++;
             }
+            runtime.Quit();
         }
         return ExitCodes.Ok;
     }
@@ -89,6 +90,7 @@ internal static class DesktopHost
         var host = new HeadlessHost(RoomsweepContent.CreateRuntime, new HeadlessPlatform { Adverts = adverts });
         StartFirstScene(adverts, host.Runtime, options);
         var frames = host.RunUntilStopped(() => stop.Requested, options.Frames);
+        host.Runtime.Quit();
         Log.Info($"Headless run ended after {frames} frames.");
         return ExitCodes.Ok;
     }

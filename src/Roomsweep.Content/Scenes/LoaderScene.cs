@@ -18,6 +18,7 @@ internal static class LoaderScene
         RoomKit.Camera(new Vector3(0f, 1.6f, -4f), new Vector3(0f, 1.2f, 0f));
         BuildBootstraper();
         BuildScreen();
+        SaveNoticeScreen.Build();
     }
 
     /// <summary>The steps and the shared audio sources sit under the object that survives every load.</summary>

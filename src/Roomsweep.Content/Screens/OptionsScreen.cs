@@ -6,8 +6,8 @@ namespace Roomsweep.Content.Screens;
 /// <summary>The options screen: music, sound, auto-shooting and camera sensitivity, closed by its button.</summary>
 internal static class OptionsScreen
 {
-    public const float MinSensitivity = 0.5f;
-    public const float MaxSensitivity = 5f;
+    public const float MinSensitivity = OptionsManager.MinCameraSensitivity;
+    public const float MaxSensitivity = OptionsManager.MaxCameraSensitivity;
 
     public static OptionsView Build(Transform canvas)
     {

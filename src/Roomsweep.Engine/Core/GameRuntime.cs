@@ -19,6 +19,7 @@ public sealed class GameRuntime
     private object?[] services = new object?[8];
     private float fixedDebt;
     private bool worldHeld;
+    private bool quit;
 
     public GameRuntime(IPlatform platform, IReadOnlyList<SceneDefinition> buildList)
     {
@@ -54,6 +55,30 @@ public sealed class GameRuntime
     internal RoutineScheduler Routines { get; }
 
     internal SceneRegistry Scenes { get; }
+
+    /// <summary>Raised once, by <see cref="Quit"/>: the application is ending and nothing runs after it.</summary>
+    public event Action? Quitting;
+
+    /// <summary>The host calls this once after its last frame, so what must outlast the process is written.</summary>
+    public void Quit()
+    {
+        if (quit) return;
+        quit = true;
+        current = this;
+        if (Quitting is null) return;
+        // Each on its own: one that fails must not keep the others from writing what they keep.
+        foreach (var listener in Quitting.GetInvocationList())
+        {
+            try
+            {
+                ((Action)listener)();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
 
     /// <summary>Runs a system at the fixed points of every frame from now on.</summary>
     public void AddSystem(IRuntimeSystem system) => systems.Add(system);

@@ -4,6 +4,10 @@
 /// </summary>
 public static class OptionsManager
 {
+    /// <summary>The range of the sensitivity slider; a stored value outside it is taken for damage.</summary>
+    public const float MinCameraSensitivity = 0.5f;
+    public const float MaxCameraSensitivity = 5f;
+
     public static bool ScreenshotMode;
     public static bool DebugMode;
     public static bool PlayerIsDontDead;

@@ -1,6 +1,6 @@
 using Roomsweep.Engine;
 
-/// <summary>Start-up step: loads the save record and writes it on every change that must last.</summary>
+/// <summary>Start-up step: loads the save record and writes it on every change that must last, and at the end.</summary>
 public sealed class SaveBootstrap : Bootstrap
 {
     private const int LoaderBuildIndex = 0;
@@ -17,6 +17,8 @@ public sealed class SaveBootstrap : Bootstrap
         OptionsManager.OnChangedMusicEnabled += SaveOutsideLoader;
         GameManager.OnFinish += SaveOutsideLoader;
         BalanceManager.OnChangedCoins += SaveOutsideLoader;
+        // What waits in memory, such as a slider moved on a screen never closed, is written as the game ends.
+        GameRuntime.Current.Quitting += SaveManager.SaveIfChanged;
     }
 
     private static void OnFootGiven(FootData _) => SaveOutsideLoader();

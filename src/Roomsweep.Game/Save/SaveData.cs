@@ -23,15 +23,4 @@ public sealed class SaveData
     public bool SewerViewFirstOpened;
     public int ArenaWaveRecord;
     public int Coins;
-
-    /// <summary>A map stored as null reads as an empty one, so no reader meets a missing map.</summary>
-    internal void ReplaceMissingMaps()
-    {
-        FootsOpened ??= new Dictionary<string, bool>();
-        LevelsOpened ??= new Dictionary<string, bool>();
-        LevelsStars ??= new Dictionary<string, int>();
-        LevelsStars_Hard ??= new Dictionary<string, int>();
-        LevelsOpened_Hard ??= new Dictionary<string, bool>();
-        CashCaseCollected ??= new Dictionary<string, bool>();
-    }
 }

@@ -8,13 +8,16 @@ using Roomsweep.Engine;
 public static class SaveManager
 {
     private const string SAVE_KEY = "SAVE_DATA_JSON";
-    private const string BackupName = "save-backup.json";
 
     private static SaveData? saveData;
     private static bool isInit;
 
     // Stands in for a static constructor, which could not be run again for a fresh process in tests.
     private static bool touched;
+
+    // The record's text as lasting storage last took it; null while that is unknown.
+    private static string? storedText;
+    private static bool saveFailed;
 
     public static SaveData SaveData
     {
@@ -55,9 +58,35 @@ public static class SaveManager
             return;
         }
 
-        Prefs.SetString(SAVE_KEY, JsonConvert.SerializeObject(saveData));
-        Prefs.Save();
+        var text = JsonConvert.SerializeObject(saveData);
+        Prefs.SetString(SAVE_KEY, text);
+        storedText = ReachesStorage() ? text : null;
     }
+
+    /// <summary>Saves only when the record differs from what storage last took, as when the game ends.</summary>
+    public static void SaveIfChanged()
+    {
+        Touch();
+        if (saveData is not null && JsonConvert.SerializeObject(saveData) != storedText) Save();
+    }
+
+    private static bool ReachesStorage()
+    {
+        var store = Prefs.Store;
+        saveFailed = false;
+        store.SaveFailed += NoteSaveFailed;
+        try
+        {
+            store.Save();
+        }
+        finally
+        {
+            store.SaveFailed -= NoteSaveFailed;
+        }
+        return !saveFailed;
+    }
+
+    private static void NoteSaveFailed(string _) => saveFailed = true;
 
     private static void Touch()
     {
@@ -75,38 +104,26 @@ public static class SaveManager
 
     private static void Load()
     {
-        if (Prefs.HasKey(SAVE_KEY))
+        if (!Prefs.HasKey(SAVE_KEY))
         {
-            var text = Prefs.GetString(SAVE_KEY);
-            Log.Info("SaveManager: Загрузка данных из PP");
-            try
-            {
-                var loaded = JsonConvert.DeserializeObject<SaveData>(text) ??
-                             throw new JsonSerializationException("The stored save record is empty (null).");
-                loaded.ReplaceMissingMaps();
-                saveData = loaded;
-                return;
-            }
-            catch (Exception exception)
-            {
-                Log.Error(exception.Message + KeepUnreadable(text));
-                Log.Exception(exception);
-            }
+            saveData = new SaveData();
+            Save();
+            return;
         }
 
-        saveData = new SaveData();
-        Save();
-    }
+        var text = Prefs.GetString(SAVE_KEY);
+        Log.Info("SaveManager: Загрузка данных из PP");
+        var reading = SaveRecordReader.Read(text, Clock.Now);
+        if (reading.Record is not { } record)
+        {
+            saveData = new SaveData();
+            if (SaveBackups.KeepUnreadable(text, reading.Unreadable!)) Save();
+            return;
+        }
 
-    /// <summary>Keeps the unreadable text beside the store before defaults replace it; says where.</summary>
-    private static string KeepUnreadable(string text)
-    {
-        var folder = Path.GetDirectoryName(Prefs.Store.Location);
-        if (string.IsNullOrEmpty(folder)) return " The unreadable save record was not kept: the preferences have no folder.";
-        var backup = DataFolder.KeepCopy(folder, BackupName, text, Clock.Now);
-        return backup is null
-            ? " The unreadable save record could not be kept."
-            : $" The unreadable save record was kept as {backup}.";
+        saveData = record;
+        if (reading.DiffersFromText) SaveBackups.KeepDiffering(text, reading);
+        else storedText = JsonConvert.SerializeObject(record);
     }
 
     internal static void ResetForTests()
@@ -114,5 +131,7 @@ public static class SaveManager
         touched = false;
         isInit = false;
         saveData = null;
+        storedText = null;
+        saveFailed = false;
     }
 }

@@ -56,6 +56,22 @@ public sealed class BalanceTests : IDisposable
         Assert.Equal([$"changed {start + sum}", $"added {sum}"], heard);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 5, 10, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue - 10, 10, int.MaxValue)]
+    public void Paying_in_past_the_largest_balance_stops_there_instead_of_wrapping(int start, int sum, int end)
+    {
+        SaveManager.SaveData.Coins = start;
+        BalanceManager.Add(sum);
+        Assert.Equal(end, BalanceManager.Coins);
+        Assert.Equal([$"changed {end}", $"added {sum}"], heard);
+
+        SaveManager.SaveData.Coins = start;
+        BalanceManager.AddWithoutSave(sum);
+        Assert.Equal(end, SaveManager.SaveData.Coins);
+    }
+
     [Fact]
     public void A_silent_payment_leaves_a_balance_label_stale_until_the_next_change()
     {

@@ -36,6 +36,8 @@ public sealed class ScreenReadabilityTests : IDisposable
             var binding = text.GetComponent<LocalizationStringEvent>();
             if (binding is null)
             {
+                // An empty label shows no words; the save notice fills its own from the table when it shows.
+                if (text.Value.Length == 0) continue;
                 if (!int.TryParse(text.Value, NumberStyles.None, CultureInfo.InvariantCulture, out _) &&
                     text.Value != UiKit.GameName)
                     problems.Add($"{where} is written in the scene, not taken from a table");

@@ -13,7 +13,7 @@ public sealed partial class TablesContentTests : IDisposable
     private static readonly string[] CodeReadAppKeys =
     [
         "arena_wave_start_timer", "level_completed", "sec", "new_record", "arena.wave.previousRecord",
-        "viewed_from", "tutorial_kick_button_add",
+        "viewed_from", "tutorial_kick_button_add", SaveFailedNotice.EntryKey,
     ];
 
     private static readonly string[] LabelAppKeys =

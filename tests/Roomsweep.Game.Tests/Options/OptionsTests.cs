@@ -101,15 +101,37 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal(before + 2, Writes);
     }
 
-    [Fact]
-    public void SensitivityChangedButScreenNeverClosedIsLostAtTheNextStart()
+    [Theory]
+    [InlineData(true, 4f)]
+    [InlineData(false, 2f)]
+    public void SensitivityMovedOnAScreenNeverClosedIsKeptWhenTheGameQuits_AndLostInACrash(bool quits, float nextStart)
     {
         var (_, slider) = CreateOptionsScreen();
+        var before = Writes;
 
         slider.Value = 4f;
+        if (quits)
+        {
+            game.Runtime.Quit();
+            game.Runtime.Quit();
+        }
         game.RestartProcess(writer);
 
-        Assert.Equal(2f, OptionsManager.CameraSensitivity);
+        Assert.Equal(quits ? before + 1 : before, Writes);
+        Assert.Equal(nextStart, OptionsManager.CameraSensitivity);
+    }
+
+    [Fact]
+    public void QuittingWithNothingChangedSinceTheLastSaveWritesNothing()
+    {
+        var (view, slider) = CreateOptionsScreen();
+        slider.Value = 4f;
+        view.Close();
+        var before = Writes;
+
+        game.Runtime.Quit();
+
+        Assert.Equal(before, Writes);
     }
 
     private static Toggle CreateMusicToggle(string name)

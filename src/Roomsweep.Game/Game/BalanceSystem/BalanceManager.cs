@@ -18,12 +18,13 @@ public static class BalanceManager
 
     public static void Add(int sum)
     {
-        Coins += sum;
+        Coins = Saturated(Coins, sum);
         OnAdded?.Invoke(sum);
     }
 
     /// <summary>Pays in silently: the save that follows (a level finish) writes it, and no label refreshes.</summary>
-    public static void AddWithoutSave(int sum) => SaveManager.SaveData.Coins += sum;
+    public static void AddWithoutSave(int sum) =>
+        SaveManager.SaveData.Coins = Saturated(SaveManager.SaveData.Coins, sum);
 
     /// <summary>Applies the change when the balance stays at 0 or more; spending passes a negative sum.</summary>
     public static bool TryChangeCoins(int sum)
@@ -33,6 +34,9 @@ public static class BalanceManager
         Coins = (int)result;
         return true;
     }
+
+    /// <summary>A sum that would pass the limits of an int stops at them instead of wrapping round.</summary>
+    private static int Saturated(int coins, int sum) => (int)Math.Clamp((long)coins + sum, int.MinValue, int.MaxValue);
 
     internal static void ResetForTests()
     {

@@ -12,7 +12,7 @@ internal static class DesktopHost
         "Run it on a desktop session, or use --headless.";
 
     public const string DisplayLostMessage =
-        "Roomsweep lost its display (the X server went away) and has to end; progress saved before is kept.";
+        "Roomsweep lost its display (the X server went away) and has to end after a last save.";
 
     private const string Title = "Roomsweep";
     private const int WindowWidth = 1280;
@@ -59,6 +59,7 @@ internal static class DesktopHost
         using (platform)
         {
             var runtime = RoomsweepContent.CreateRuntime(platform);
+            platform.BeforeExitWhenDisplayLost(runtime.Quit);
             StartFirstScene(platform.Adverts, runtime, options);
             var frames = 0;
             while (!stop.Requested && !platform.CloseRequested && (options.Frames is not { } limit || frames < limit))

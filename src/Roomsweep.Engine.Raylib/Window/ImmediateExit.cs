@@ -5,7 +5,7 @@ namespace Roomsweep.Engine.Raylib;
 /// <summary>
 /// Ends the process at once after one line on standard error, for failures raylib or Xlib cannot survive. It is
 /// called from inside native code, maybe on a thread that is not the game's, so it takes no lock, allocates
-/// nothing and runs nothing else: no finalizers, no saving (what was saved before stays on disk).
+/// nothing and runs nothing else: no finalizers, no disposal; a caller that can save does so first.
 /// </summary>
 internal static unsafe partial class ImmediateExit
 {

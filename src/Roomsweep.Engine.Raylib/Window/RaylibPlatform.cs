@@ -86,6 +86,9 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         return true;
     }
 
+    /// <summary>Work to do, such as a last save, when the display goes away under the window and the process must end.</summary>
+    public void BeforeExitWhenDisplayLost(Action work) => X11Display.BeforeExitWhenLost(work);
+
     /// <summary>Frames per second to aim for; 0 runs unpaced.</summary>
     public void SetFrameRate(int framesPerSecond)
     {

@@ -18,6 +18,8 @@ public sealed partial class X11Display : IDisposable
     // Written by the connection-loss handler, which may run on any thread and must not allocate.
     private static byte[] lostLine = [];
     private static int lostExitCode = 1;
+    private static Action? lastWork;
+    private static int windowThread;
 
     private IntPtr connection;
 
@@ -83,6 +85,16 @@ public sealed partial class X11Display : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="work"/> (a last save) before the exit when the connection breaks on the calling
+    /// thread, the one that drives the window; broken on any other thread, the process ends without it.
+    /// </summary>
+    public static void BeforeExitWhenLost(Action work)
+    {
+        lastWork = work;
+        windowThread = Environment.CurrentManagedThreadId;
+    }
+
     public void Dispose()
     {
         if (connection == IntPtr.Zero) return;
@@ -92,10 +104,24 @@ public sealed partial class X11Display : IDisposable
 
     private static bool HasX11 => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
 
-    // Xlib ends the process itself if this returns, so it never does.
+    // Xlib ends the process itself if this returns, so it never does. On the window's thread Xlib calls it as a
+    // plain function from inside a raylib call, so game code may run; taken first, the work cannot run twice if
+    // it touches the broken connection itself.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnConnectionLost(IntPtr connection)
     {
+        if (lastWork is { } work && Environment.CurrentManagedThreadId == windowThread)
+        {
+            lastWork = null;
+            try
+            {
+                work();
+            }
+            catch
+            {
+                // The exit below must happen whatever the work does.
+            }
+        }
         ImmediateExit.Now(lostLine, lostExitCode);
         return 0;
     }

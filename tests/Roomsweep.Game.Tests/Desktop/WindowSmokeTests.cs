@@ -86,6 +86,31 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         Assert.Contains(message, result.Errors);
     }
 
+    /// <summary>
+    /// A start whose first launch date waits in memory for the next save (level 1 already has a star, so the
+    /// loader saves nothing): losing the display writes it before the game ends.
+    /// </summary>
+    [Fact]
+    public void Losing_the_display_saves_what_waited_in_memory_before_the_game_ends()
+    {
+        using var display = VirtualDisplay.StartServer(output);
+        if (display is null) return;
+        var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
+        WriteSaveWithAStarOnLevelOne(data);
+
+        // The loader names the language once its start-up steps, the date among them, have run.
+        var result = DesktopProcess.Run(["--frames", "100000", "--data-dir", data],
+            display: display.Name, onError: ("Set Language", display.Kill));
+        output.WriteLine(result.ToString());
+
+        Assert.True(result.ExitCode == ExitCodes.DisplayLost, result.ToString());
+        Assert.Contains(DesktopHost.DisplayLostMessage, result.Errors);
+        var stored = new FilePreferenceStore(Path.Combine(data, FilePreferenceStore.DefaultFileName));
+        Assert.Contains("\"FirstLaunchDate\":\"", stored.GetString("SAVE_DATA_JSON"));
+        Assert.Contains("\"LevelsStars\":{\"1\":1}", stored.GetString("SAVE_DATA_JSON"));
+        stored.Dispose();
+    }
+
     [Fact]
     public void Headless_runs_the_frames_asked_for_without_a_display()
     {

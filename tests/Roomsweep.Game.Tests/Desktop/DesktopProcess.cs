@@ -25,7 +25,7 @@ internal static class DesktopProcess
     /// standard error that contains its text.
     /// </summary>
     public static ProcessResult Run(IEnumerable<string> args, bool withoutDisplay = false, string? display = null,
-        (string Text, Action Then)? onError = null)
+        (string Text, Action<int> Then)? onError = null)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -48,7 +48,7 @@ internal static class DesktopProcess
             if (waiting is { } trigger && line.Data.Contains(trigger.Text, StringComparison.Ordinal))
             {
                 waiting = null;
-                trigger.Then();
+                trigger.Then(process.Id);
             }
         };
         process.Start();

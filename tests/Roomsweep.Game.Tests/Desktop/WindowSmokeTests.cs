@@ -79,7 +79,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         if (display is null) return;
 
         var result = DesktopProcess.Run(["--frames", "100000", "--data-dir", Path.Combine(folder, "data")],
-            display: display.Name, onError: takenAwayOnceOpen ? ("Window open.", display.Kill) : null);
+            display: display.Name, onError: takenAwayOnceOpen ? ("Window open.", _ => display.Kill()) : null);
         output.WriteLine(result.ToString());
 
         Assert.True(result.ExitCode == exitCode, result.ToString());
@@ -100,7 +100,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 
         // The loader names the language once its start-up steps, the date among them, have run.
         var result = DesktopProcess.Run(["--frames", "100000", "--data-dir", data],
-            display: display.Name, onError: ("Set Language", display.Kill));
+            display: display.Name, onError: ("Set Language", _ => display.Kill()));
         output.WriteLine(result.ToString());
 
         Assert.True(result.ExitCode == ExitCodes.DisplayLost, result.ToString());

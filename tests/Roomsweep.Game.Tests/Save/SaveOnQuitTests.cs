@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Newtonsoft.Json.Linq;
 using Roomsweep.Desktop;
 using Roomsweep.Engine;
@@ -22,15 +23,29 @@ public sealed class SaveOnQuitTests : IDisposable
         }
     }
 
-    [Fact]
-    public void AHeadlessRunEndedInTheLoaderStillWritesTheLaunchDateItSetInMemory()
+    private const int SignalTerminate = 15;
+
+    /// <summary>
+    /// A run ended inside the loader's bar, where no save trigger writes the first launch date: after its last
+    /// frame, or asked to terminate (as at a logout or shutdown) as soon as the start-up has set the date.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHeadlessRunEndedInTheLoaderStillWritesTheLaunchDateItSetInMemory(bool terminated)
     {
-        // Three frames end inside the loader's bar, where no save trigger writes the first launch date.
-        var result = DesktopProcess.Run(["--headless", "--frames", "3", "--data-dir", folder], withoutDisplay: true);
+        var result = terminated
+            ? DesktopProcess.Run(["--headless", "--data-dir", folder], withoutDisplay: true,
+                onError: ("Set Language", process => SendSignal(process, SignalTerminate)))
+            : DesktopProcess.Run(["--headless", "--frames", "3", "--data-dir", folder], withoutDisplay: true);
 
         Assert.True(result.ExitCode == ExitCodes.Ok, result.ToString());
-        var store = new FilePreferenceStore(Path.Combine(folder, FilePreferenceStore.DefaultFileName));
+        Assert.Contains("Headless run ended", result.Errors);
+        using var store = new FilePreferenceStore(Path.Combine(folder, FilePreferenceStore.DefaultFileName));
         var record = JObject.Parse(store.GetString(StoredRecords.Key));
         Assert.NotEqual(JTokenType.Null, record["FirstLaunchDate"]!.Type);
     }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int SendSignal(int processId, int signal);
 }

@@ -10,7 +10,7 @@ namespace Roomsweep.Desktop;
 internal sealed record DesktopOptions
 {
     /// <summary>The codes of the languages every string table has, in the tables' order.</summary>
-    public static readonly IReadOnlyList<string> LanguageCodes = ReadLanguageCodes();
+    public static IReadOnlyList<string> LanguageCodes => LocalizationTables.LanguageCodes;
 
     public static readonly string Usage = $"""
         Usage: Roomsweep.Desktop [options]
@@ -168,14 +168,6 @@ internal sealed record DesktopOptions
         var language = AppInfo.LanguageFromCode(code);
         return language != SystemLanguage.Unknown &&
                LanguageCodes.Any(tableCode => AppInfo.LanguageFromCode(tableCode) == language);
-    }
-
-    private static string[] ReadLanguageCodes()
-    {
-        var tables = LocalizationTables.Load();
-        return tables[0].languages.Select(language => language.languageCode)
-            .Where(code => tables.All(table => table.languages.Any(language => language.languageCode == code)))
-            .ToArray();
     }
 
     private static bool TryParseAdvertKind(string text, out AdvertKind kind)

@@ -11,7 +11,6 @@ namespace Roomsweep.Content.Scenes;
 internal static class LoaderScene
 {
     // Read once: the loader scene is built again at every arrival, but the tables never change.
-    private static readonly Lazy<List<LocalTable>> Tables = new(LocalizationTables.Load);
 
     public static void Build(Scene scene)
     {
@@ -46,7 +45,7 @@ internal static class LoaderScene
             step.musicSource = musicSource;
         });
         var levels = steps.AddComponent<LevelStorage>(step => step.levelPrefabs = LevelCatalog.CreateLevelPrefabs());
-        var localization = steps.AddComponent<LocalizationBootstrap>(step => step.tables = Tables.Value);
+        var localization = steps.AddComponent<LocalizationBootstrap>(step => step.tables = LocalizationTables.Shared);
         var adverts = steps.AddComponent<AdBootstrap>();
 
         root.AddComponent<Bootstraper>(b => b.bootstraps = [save, audio, levels, localization, adverts]);

@@ -12,8 +12,11 @@ public interface IPreferenceStore
 
     void DeleteKey(string key);
 
-    /// <summary>Writes every key to lasting storage now; a save that does not get there raises <see cref="SaveFailed"/>.</summary>
-    void Save();
+    /// <summary>
+    /// Writes every key to lasting storage now: true when they got there; a save that does not raises
+    /// <see cref="SaveFailed"/>.
+    /// </summary>
+    bool Save();
 
     /// <summary>Why saves of this process no longer reach lasting storage, or null while they do.</summary>
     string? SavingStoppedReason { get; }

@@ -33,10 +33,12 @@ public abstract class PreferenceStore : IPreferenceStore
 
     public event Action<string>? SaveFailed;
 
-    public void Save()
+    public bool Save()
     {
         var problem = SavingStoppedReason ?? Flush();
-        if (problem is not null) SaveFailed?.Invoke(problem);
+        if (problem is null) return true;
+        SaveFailed?.Invoke(problem);
+        return false;
     }
 
     public void StopSaving(string reason)

@@ -13,5 +13,5 @@ public static class Prefs
 
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
-    public static void Save() => Store.Save();
+    public static bool Save() => Store.Save();
 }

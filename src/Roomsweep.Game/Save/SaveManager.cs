@@ -17,7 +17,6 @@ public static class SaveManager
 
     // The record's text as lasting storage last took it; null while that is unknown.
     private static string? storedText;
-    private static bool saveFailed;
 
     public static SaveData SaveData
     {
@@ -60,7 +59,7 @@ public static class SaveManager
 
         var text = JsonConvert.SerializeObject(saveData);
         Prefs.SetString(SAVE_KEY, text);
-        storedText = ReachesStorage() ? text : null;
+        storedText = Prefs.Save() ? text : null;
     }
 
     /// <summary>Saves only when the record differs from what storage last took, as when the game ends.</summary>
@@ -69,24 +68,6 @@ public static class SaveManager
         Touch();
         if (saveData is not null && JsonConvert.SerializeObject(saveData) != storedText) Save();
     }
-
-    private static bool ReachesStorage()
-    {
-        var store = Prefs.Store;
-        saveFailed = false;
-        store.SaveFailed += NoteSaveFailed;
-        try
-        {
-            store.Save();
-        }
-        finally
-        {
-            store.SaveFailed -= NoteSaveFailed;
-        }
-        return !saveFailed;
-    }
-
-    private static void NoteSaveFailed(string _) => saveFailed = true;
 
     private static void Touch()
     {
@@ -132,6 +113,5 @@ public static class SaveManager
         isInit = false;
         saveData = null;
         storedText = null;
-        saveFailed = false;
     }
 }

@@ -3,12 +3,9 @@ using Roomsweep.Game.Tests.Support;
 
 namespace Roomsweep.Game.Tests.Content;
 
-/// <summary>What a player does to the authored scenes run headless: waits for a scene, clicks a control.</summary>
+/// <summary>What a player does to the authored scenes run headless: finds and clicks a control.</summary>
 internal static class ContentPlay
 {
-    public static bool RunUntilScene(this TestGame game, string name, int maxFrames) =>
-        game.RunUntil(() => game.ActiveScene.Name == name, maxFrames);
-
     public static T Find<T>(string objectName) where T : Component =>
         SceneObject.FindObjectsOfType<T>(includeInactive: true).Single(c => c.SceneObject.Name == objectName);
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Roomsweep.Engine.Raylib;
 using Xunit.Abstractions;
 
@@ -12,7 +11,6 @@ namespace Roomsweep.Game.Tests.Desktop;
 /// </summary>
 internal sealed class VirtualDisplay : IDisposable
 {
-    private const int SignalTerminate = 15;
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
 
     private readonly Process? server;
@@ -88,12 +86,9 @@ internal sealed class VirtualDisplay : IDisposable
     {
         if (process.HasExited) return;
         // Asked to end, the server removes its lock file and socket; killed outright it would leave them.
-        SendSignal(process.Id, SignalTerminate);
+        Termination.Request(process.Id);
         if (process.WaitForExit(StartTimeout)) return;
         process.Kill();
         process.WaitForExit();
     }
-
-    [DllImport("libc", EntryPoint = "kill")]
-    private static extern int SendSignal(int processId, int signal);
 }

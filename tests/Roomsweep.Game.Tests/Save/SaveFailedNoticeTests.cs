@@ -48,7 +48,7 @@ public sealed class SaveFailedNoticeTests
         var canvas = notice.GetComponent<Canvas>()!;
         Assert.True(canvas.SortOrder > AdvertOverlay.SortOrder);
 
-        Assert.True(RunUntilScene(game, RoomsweepContent.GameScene, 90));
+        Assert.True(game.RunUntilScene(RoomsweepContent.GameScene, 90));
         Assert.Same(notice, Assert.Single(SceneObject.FindObjectsOfType<SaveFailedNotice>(includeInactive: true)));
         Assert.Equal(canvas.SortOrder, SceneObject.FindObjectsOfType<Canvas>().Max(c => c.SortOrder));
 
@@ -69,15 +69,9 @@ public sealed class SaveFailedNoticeTests
         using var game = TestGame.FromContent();
         game.LoadScene(0);
 
-        Assert.True(RunUntilScene(game, RoomsweepContent.GameScene, 90));
+        Assert.True(game.RunUntilScene(RoomsweepContent.GameScene, 90));
 
         Assert.False(Assert.Single(SceneObject.FindObjectsOfType<SaveFailedNotice>(includeInactive: true)).IsShowing);
         Assert.DoesNotContain(game.Messages(LogLevel.Info), m => m.Contains("told that progress is not being saved"));
-    }
-
-    private static bool RunUntilScene(TestGame game, string name, int maxFrames)
-    {
-        for (var i = 0; i < maxFrames && game.ActiveScene.Name != name; i++) game.Frame();
-        return game.ActiveScene.Name == name;
     }
 }

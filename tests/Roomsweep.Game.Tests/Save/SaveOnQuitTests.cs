@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Newtonsoft.Json.Linq;
 using Roomsweep.Desktop;
 using Roomsweep.Engine;
@@ -23,8 +22,6 @@ public sealed class SaveOnQuitTests : IDisposable
         }
     }
 
-    private const int SignalTerminate = 15;
-
     /// <summary>
     /// A run ended inside the loader's bar, where no save trigger writes the first launch date: after its last
     /// frame, or asked to terminate (as at a logout or shutdown) as soon as the start-up has set the date.
@@ -36,7 +33,7 @@ public sealed class SaveOnQuitTests : IDisposable
     {
         var result = terminated
             ? DesktopProcess.Run(["--headless", "--data-dir", folder], withoutDisplay: true,
-                onError: ("Set Language", process => SendSignal(process, SignalTerminate)))
+                onError: ("Set Language", Termination.Request))
             : DesktopProcess.Run(["--headless", "--frames", "3", "--data-dir", folder], withoutDisplay: true);
 
         Assert.True(result.ExitCode == ExitCodes.Ok, result.ToString());
@@ -45,7 +42,4 @@ public sealed class SaveOnQuitTests : IDisposable
         var record = JObject.Parse(store.GetString(StoredRecords.Key));
         Assert.NotEqual(JTokenType.Null, record["FirstLaunchDate"]!.Type);
     }
-
-    [DllImport("libc", EntryPoint = "kill")]
-    private static extern int SendSignal(int processId, int signal);
 }

@@ -96,6 +96,9 @@ public sealed class TestGame : IDisposable
     public bool RunUntil(Func<bool> condition, int maxFrames, float unscaledDelta = DefaultDelta) =>
         Host.RunUntil(condition, maxFrames, unscaledDelta);
 
+    /// <summary>Runs frames until the named scene is the active one; false when it is not after <paramref name="maxFrames"/>.</summary>
+    public bool RunUntilScene(string name, int maxFrames) => RunUntil(() => ActiveScene.Name == name, maxFrames);
+
     public IEnumerable<string> Messages(LogLevel level) => Logs.Messages(level);
 
     public void Dispose()

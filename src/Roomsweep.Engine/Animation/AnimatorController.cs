@@ -1,0 +1,6 @@
+namespace Roomsweep.Engine;
+
+/// <summary>The states, layers, parameters and transitions an animator plays.</summary>
+public sealed class AnimatorController
+{
+}

@@ -7,18 +7,15 @@ using Roomsweep.Engine;
 
 namespace Roomsweep.Content.Scenes;
 
-/// <summary>"1_Game": the current level's room, seen from its entrance, with a way back to the menu.</summary>
+/// <summary>"1_Game": the test level, seen from its start, with a way back to the menu.</summary>
 internal static class GameScene
 {
     public static void Build(Scene scene)
     {
         RoomKit.DepotLight();
-        RoomKit.Camera(new Vector3(0f, 1.6f, -6f), new Vector3(0f, 1.3f, 4f));
-        RoomKit.Room("Room", 10f, 14f, 3.5f, room =>
-        {
-            RoomKit.Crates(room, new Vector3(2.5f, 0f, 4f));
-            RoomKit.Crates(room, new Vector3(-3.5f, 0f, 1f));
-        });
+        TestLevel.Build();
+        var eye = TestLevel.StartPosition + new Vector3(0f, 1.6f, 0f);
+        RoomKit.Camera(eye, eye + Vector3.Transform(Vector3.UnitZ, TestLevel.StartRotation) + new Vector3(0f, -0.15f, 0f));
 
         var setUp = new SceneObject("Initializer");
         var gameInstaller = setUp.AddComponent<GameInstaller>();

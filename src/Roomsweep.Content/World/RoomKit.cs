@@ -17,6 +17,9 @@ internal static class RoomKit
     public static readonly Material Metal = new("metal", Palette.Metal);
     public static readonly Material Stripe = new("safety yellow", Palette.Accent);
 
+    /// <summary>White, for meshes that carry their colours in their vertices.</summary>
+    public static readonly Material Surface = new("depot", Color.White);
+
     /// <summary>An axis-aligned box given by its centre and size.</summary>
     public static SceneObject Box(Transform? parent, string name, Vector3 center, Vector3 size, Material material)
     {
@@ -33,10 +36,8 @@ internal static class RoomKit
 
     /// <summary>
     /// A closed room: a checkered floor, four walls of the given height and a ceiling, drawn as one merged mesh
-    /// per material. The boxes keep their objects for what else hangs on them; boxes added later draw on their own.
-    /// </summary>
-    /// <summary>
-    /// A closed room; <paramref name="furnish"/> adds its props before the static boxes are merged for drawing.
+    /// per material. <paramref name="furnish"/> adds its props before the static boxes are merged; boxes added
+    /// later draw on their own.
     /// </summary>
     public static SceneObject Room(string name, float width, float depth, float height, Action<Transform>? furnish = null)
     {

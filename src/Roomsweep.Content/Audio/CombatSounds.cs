@@ -24,7 +24,7 @@ public static class CombatSounds
 
     // Three pitches 3 % apart, so a run of coins does not drone.
     private static readonly Lazy<IReadOnlyList<AudioClip>> coins = new(() =>
-        [EffectSounds.Coin(pitch: 0.97), SoundLibrary.Coin, EffectSounds.Coin(pitch: 1.03)]);
+        [EffectSounds.Coin(pitch: 0.97, "coin_low"), SoundLibrary.Coin, EffectSounds.Coin(pitch: 1.03, "coin_high")]);
 
     /// <summary>The two variants of a weapon's shot; an unknown id has none.</summary>
     public static AudioClipList Shots(string weaponId) =>

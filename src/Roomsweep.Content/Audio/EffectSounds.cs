@@ -27,7 +27,7 @@ internal static class EffectSounds
     }
 
     /// <summary>The classic two-note coin; <paramref name="pitch"/> detunes variants so repeats do not drone.</summary>
-    public static AudioClip Coin(double pitch)
+    public static AudioClip Coin(double pitch, string name = "coin")
     {
         const double firstSeconds = 0.08;
         var coin = new float[Synth.SampleCount(0.24)];
@@ -37,7 +37,7 @@ internal static class EffectSounds
         Synth.MixInto(coin, first, 0, 1);
         Synth.MixInto(coin, second, Synth.SampleCount(firstSeconds), 1);
         Synth.LowPass(coin, 6000);
-        return Finish("coin", coin);
+        return Finish(name, coin);
     }
 
     public static AudioClip HitBlip()

@@ -60,7 +60,7 @@ internal static class TestLevel
     {
         var room = RoomShell.Build(Start).Finish().Transform;
         PickupTemplates.Place(r => PickupTemplates.BuildWeapon(r, "pistol"), room, "Pickup_pistol", Start.At(4.2f, 4f), 20f);
-        PickupTemplates.Place(PickupTemplates.BuildCoin, room, "Coin_1", Start.At(1f, 5.5f));
+        PickupTemplates.Place(PickupTemplates.BuildCoin, room, "Coin_1", Start.At(1.2f, 4.2f));
         Crates.Crate(room, Start.At(0.7f, 6f), 10f);
         Crates.Crate(room, Start.At(0.75f, 7.2f), -5f, metal: true);
         return room;

@@ -14,6 +14,24 @@ public sealed class AudioSynthesisTests
         ["UiToggle"] = new(() => SoundLibrary.UiToggle, EffectSounds.UiToggle, 0.06, -3),
         ["Coin"] = new(() => SoundLibrary.Coin, () => EffectSounds.Coin(1), 0.24, -3),
         ["HitBlip"] = new(() => SoundLibrary.HitBlip, EffectSounds.HitBlip, 0.04, -3),
+        ["CoinLow"] = new(() => CombatSounds.Coins[0], () => EffectSounds.Coin(0.97, "coin_low"), 0.24, -3),
+        ["CoinHigh"] = new(() => CombatSounds.Coins[2], () => EffectSounds.Coin(1.03, "coin_high"), 0.24, -3),
+        ["PistolShot1"] = new(() => CombatSounds.Shots("pistol").AudioClips[0], () => WeaponSoundRecipes.Shot("pistol", 0), 0.145, -3),
+        ["PistolShot2"] = new(() => CombatSounds.Shots("pistol").AudioClips[1], () => WeaponSoundRecipes.Shot("pistol", 1), 0.145, -3),
+        ["SmgShot1"] = new(() => CombatSounds.Shots("smg").AudioClips[0], () => WeaponSoundRecipes.Shot("smg", 0), 0.14, -3),
+        ["SmgShot2"] = new(() => CombatSounds.Shots("smg").AudioClips[1], () => WeaponSoundRecipes.Shot("smg", 1), 0.14, -3),
+        ["ShotgunShot1"] = new(() => CombatSounds.Shots("shotgun").AudioClips[0], () => WeaponSoundRecipes.Shot("shotgun", 0), 0.23, -3),
+        ["ShotgunShot2"] = new(() => CombatSounds.Shots("shotgun").AudioClips[1], () => WeaponSoundRecipes.Shot("shotgun", 1), 0.23, -3),
+        ["RifleShot1"] = new(() => CombatSounds.Shots("rifle").AudioClips[0], () => WeaponSoundRecipes.Shot("rifle", 0), 0.145, -3),
+        ["RifleShot2"] = new(() => CombatSounds.Shots("rifle").AudioClips[1], () => WeaponSoundRecipes.Shot("rifle", 1), 0.145, -3),
+        ["Pump"] = new(() => CombatSounds.Pump, WeaponSoundRecipes.Pump, 0.22, -3),
+        ["Bolt"] = new(() => CombatSounds.Bolt, WeaponSoundRecipes.Bolt, 0.17, -3),
+        ["Equip"] = new(() => CombatSounds.Equip, WeaponSoundRecipes.Equip, 0.12, -3),
+        ["WeaponDrop"] = new(() => CombatSounds.Drop, WeaponSoundRecipes.Drop, 0.32, -3),
+        ["Heal"] = new(() => CombatSounds.Heal, WorldSoundRecipes.Heal, 0.39, -3),
+        ["Armour"] = new(() => CombatSounds.Armour, WorldSoundRecipes.Armour, 0.45, -3),
+        ["DoorLoose"] = new(() => CombatSounds.DoorLoose, WorldSoundRecipes.DoorLoose, 0.25, -3),
+        ["DoorBreak"] = new(() => CombatSounds.DoorBreak, WorldSoundRecipes.DoorBreak, 0.55, -3),
         ["MenuMusic"] = new(() => SoundLibrary.MenuMusic, MusicCues.Menu, 8 * 2.4, -9),
         ["LevelMusicA1"] = new(() => SoundLibrary.LevelMusicA1, MusicCues.LevelA1, 8 * 2.0, -9),
         ["JingleWin"] = new(() => SoundLibrary.JingleWin, MusicCues.JingleWin, 2.5, -4),
@@ -69,6 +87,19 @@ public sealed class AudioSynthesisTests
     {
         Assert.Same(SoundLibrary.MenuMusic, SoundLibrary.MenuMusic);
         Assert.Equal(Clips.Count, Clips.Values.Select(c => c.Shared().Name).Distinct().Count());
+    }
+
+    [Fact]
+    public void Each_weapon_has_two_different_shots_and_coins_come_in_three_pitches()
+    {
+        foreach (var id in CombatSounds.WeaponIds)
+        {
+            var shots = CombatSounds.Shots(id).AudioClips;
+            Assert.Equal(2, shots.Count);
+            Assert.False(shots[0].Samples.AsSpan().SequenceEqual(shots[1].Samples), $"The {id}'s two shots are one sound.");
+        }
+        Assert.Equal(3, CombatSounds.Coins.Select(c => c.Name).Distinct().Count());
+        Assert.Throws<ArgumentException>(() => CombatSounds.Shots("bazooka"));
     }
 
     [Theory]

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Game.WeaponSystem;
+using Roomsweep.Content.Audio;
 using Roomsweep.Content.Weapons;
 using Roomsweep.Content.World;
 using Roomsweep.Engine;
@@ -25,14 +27,26 @@ internal static class PickupTemplates
     private static readonly Dictionary<string, Template> weapons = WeaponSpec.All.ToDictionary(w => w.Id,
         w => new Template("Pickup_" + w.Id, root => BuildWeapon(root, w.Id)));
 
-    public static Template Weapon(string id) =>
-        weapons.TryGetValue(id, out var template)
+    private static readonly Dictionary<string, Template> hardModeWeapons = WeaponSpec.All.ToDictionary(w => w.Id,
+        w => new Template("Pickup_" + w.Id, root => BuildWeapon(root, w.Id, ignoreHardMode: true)));
+
+    /// <summary>The pick-up that gives a weapon; <paramref name="ignoreHardMode"/> keeps it in hard mode.</summary>
+    public static Template Weapon(string id, bool ignoreHardMode = false) =>
+        (ignoreHardMode ? hardModeWeapons : weapons).TryGetValue(id, out var template)
             ? template
             : throw new ArgumentException($"There is no weapon pick-up '{id}'.", nameof(id));
 
-    public static void BuildHealth(SceneObject root) => Build(root, PickupModels.Medkit);
+    public static void BuildHealth(SceneObject root)
+    {
+        Build(root, PickupModels.Medkit);
+        root.AddComponent<HealthCollectable>(c => c.audioClips.Add(CombatSounds.Heal));
+    }
 
-    public static void BuildArmour(SceneObject root) => Build(root, PickupModels.Armour);
+    public static void BuildArmour(SceneObject root)
+    {
+        Build(root, PickupModels.Armour);
+        root.AddComponent<ArmorCollectable>(c => c.audioClips.Add(CombatSounds.Armour));
+    }
 
     public static void BuildCoin(SceneObject root)
     {
@@ -46,7 +60,15 @@ internal static class PickupTemplates
         root.AddComponent<MoneyCollectable>();
     }
 
-    public static void BuildWeapon(SceneObject root, string id) => Build(root, PickupModels.Weapon(id));
+    public static void BuildWeapon(SceneObject root, string id, bool ignoreHardMode = false)
+    {
+        Build(root, PickupModels.Weapon(id));
+        root.AddComponent<WeaponCollectable>(c =>
+        {
+            c.WeaponPrefab = WeaponTemplates.Held(id);
+            c.ignoreHardMode = ignoreHardMode;
+        });
+    }
 
     /// <summary>
     /// A pick-up named <paramref name="name"/> standing on the floor at <paramref name="floorPoint"/>. Built in

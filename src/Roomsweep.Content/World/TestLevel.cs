@@ -59,6 +59,9 @@ internal static class TestLevel
     private static Transform StartRoom()
     {
         var room = RoomShell.Build(Start).Finish().Transform;
+        var start = new SceneObject("StartPoint", room);
+        start.Transform.SetPositionAndRotation(StartPosition, StartRotation);
+        start.AddComponent<StartPoint>();
         PickupTemplates.Place(r => PickupTemplates.BuildWeapon(r, "pistol"), room, "Pickup_pistol", Start.At(4.2f, 4f), 20f);
         PickupTemplates.Place(PickupTemplates.BuildCoin, room, "Coin_1", Start.At(1.2f, 4.2f));
         Crates.Crate(room, Start.At(0.7f, 6f), 10f);

@@ -9,6 +9,9 @@ public sealed class MouseLookCursor : Behaviour
 {
     private bool locking;
 
+    // An advert that holds the world must find the cursor free, whoever opened it.
+    protected override bool RunsWhileWorldSuspended => true;
+
     protected override void LateUpdate()
     {
         var wanted = GameManager.IsGame && PlatformManager.IsDesktop && !GameRuntime.Current.WorldSuspended;

@@ -37,7 +37,7 @@ public sealed class SceneFlowTests : IDisposable
         game.LoadScene(0);
         Assert.True(game.RunUntilScene(RoomsweepContent.GameScene, 90));
 
-        game.Click(Find<Button>("Menu"));
+        game.Click(game.PauseMenuButton());
         Assert.True(game.RunUntilScene(RoomsweepContent.MenuScene, 90));
         Assert.Single(SceneObject.FindObjectsOfType<Bootstraper>());
     }
@@ -123,7 +123,7 @@ public sealed class SceneFlowTests : IDisposable
 
         game.Click(Find<Button>("Play"));
         Assert.True(game.RunUntilScene(RoomsweepContent.GameScene, 5));
-        game.Click(Find<Button>("Menu"));
+        game.Click(game.PauseMenuButton());
 
         Assert.True(game.RunUntilScene(RoomsweepContent.MenuScene, 90));
         Assert.Empty(game.Messages(LogLevel.Error));
@@ -137,9 +137,11 @@ public sealed class SceneFlowTests : IDisposable
     {
         RoomsweepContent.Start(game.Runtime, scene);
         Assert.True(game.RunUntilScene(scene, 90));
+        // A level's menu button is on its pause screen, where time stands already.
+        var menu = scene == RoomsweepContent.GameScene ? game.PauseMenuButton() : Find<Button>("Menu");
         Time.TimeScale = 0f;
 
-        game.Click(Find<Button>("Menu"));
+        game.Click(menu);
 
         Assert.True(game.RunUntilScene(RoomsweepContent.MenuScene, 90));
         Assert.Equal(1f, Time.TimeScale);

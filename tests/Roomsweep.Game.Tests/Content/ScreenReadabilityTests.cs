@@ -1,4 +1,3 @@
-using System.Globalization;
 using Roomsweep.Content;
 using Roomsweep.Content.Localization;
 using Roomsweep.Content.Screens;
@@ -36,10 +35,10 @@ public sealed class ScreenReadabilityTests : IDisposable
             var binding = text.GetComponent<LocalizationStringEvent>();
             if (binding is null)
             {
-                // An empty label shows no words; the save notice fills its own from the table when it shows.
-                if (text.Value.Length == 0) continue;
-                if (!int.TryParse(text.Value, NumberStyles.None, CultureInfo.InvariantCulture, out _) &&
-                    text.Value != UiKit.GameName)
+                // A label without letters shows no words (empty, a clock, an icon glyph); the save notice fills its
+                // own from the table when it shows.
+                if (!text.Value.Any(char.IsLetter)) continue;
+                if (text.Value != UiKit.GameName)
                     problems.Add($"{where} is written in the scene, not taken from a table");
                 continue;
             }

@@ -1,7 +1,7 @@
 namespace Roomsweep.Engine;
 
 /// <summary>
-/// The cameras, lights, mesh renderers and trails of one runtime that are switched on, in the order they were
+/// The cameras, lights, mesh renderers, trails and particle systems of one runtime that are switched on, in the order they were
 /// switched on. Components join and leave it themselves, so a renderer walks plain lists instead of the scene.
 /// </summary>
 public sealed class RenderRegistry
@@ -10,6 +10,7 @@ public sealed class RenderRegistry
     private readonly List<Light> lights = new();
     private readonly List<MeshRenderer> meshRenderers = new();
     private readonly List<TrailRenderer> trails = new();
+    private readonly List<ParticleSystem> particleSystems = new();
 
     private RenderRegistry() { }
 
@@ -25,6 +26,8 @@ public sealed class RenderRegistry
     public IReadOnlyList<MeshRenderer> MeshRenderers => meshRenderers;
 
     public IReadOnlyList<TrailRenderer> Trails => trails;
+
+    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
 
     /// <summary>The first camera on an object tagged "MainCamera", else the first camera, else none.</summary>
     public Camera? MainCamera
@@ -52,4 +55,8 @@ public sealed class RenderRegistry
     internal void Add(TrailRenderer trail) => trails.Add(trail);
 
     internal void Remove(TrailRenderer trail) => trails.Remove(trail);
+
+    internal void Add(ParticleSystem system) => particleSystems.Add(system);
+
+    internal void Remove(ParticleSystem system) => particleSystems.Remove(system);
 }

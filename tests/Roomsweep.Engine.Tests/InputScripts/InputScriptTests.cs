@@ -118,7 +118,7 @@ public sealed class InputScriptTests
     {
         var platform = new HeadlessPlatform();
         var player = new InputScriptPlayer(InputScript.Parse(text), platform.Input);
-        var host = new HeadlessHost(p => new GameRuntime(new PlayerPlatform(p, player), [new SceneDefinition("Test", _ => { })]), platform);
+        var host = new HeadlessHost(p => new GameRuntime(new InputOverridePlatform(p, player), [new SceneDefinition("Test", _ => { })]), platform);
         host.Runtime.LoadScene(0);
         var log = new SceneObject("Log").AddComponent<InputLog>();
         return (player, host, log);
@@ -220,15 +220,4 @@ public sealed class InputScriptTests
     private static string Describe(InputSnapshot s) =>
         $"{string.Join("", s.Keys.Select(k => k ? '1' : '0'))} {string.Join("", s.MouseButtons.Select(b => b ? '1' : '0'))} " +
         $"{s.MouseDelta.X:R},{s.MouseDelta.Y:R} {s.MousePosition.X:R},{s.MousePosition.Y:R} {s.Wheel:R}";
-
-    private sealed class PlayerPlatform(IPlatform platform, IInputDevice input) : IPlatform
-    {
-        public IRenderer Renderer => platform.Renderer;
-
-        public IInputDevice Input => input;
-
-        public IAudioDevice Audio => platform.Audio;
-
-        public IAdvertNetwork Adverts => platform.Adverts;
-    }
 }

@@ -1,9 +1,7 @@
-using Roomsweep.Engine;
-
-namespace Roomsweep.Desktop;
+namespace Roomsweep.Engine;
 
 /// <summary>A platform whose runtime reads another input device, such as a script, in place of its own.</summary>
-internal sealed class InputOverridePlatform(IPlatform platform, IInputDevice input) : IPlatform
+public sealed class InputOverridePlatform(IPlatform platform, IInputDevice input) : IPlatform
 {
     public IRenderer Renderer => platform.Renderer;
 

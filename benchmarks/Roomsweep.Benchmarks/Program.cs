@@ -2,10 +2,17 @@ using Roomsweep.Benchmarks;
 
 // "window" measures frames in the real window (under xvfb-run on a machine without a display).
 if (args is ["window"]) return WindowFrameBenchmark.Run();
+if (args is ["bullets"])
+{
+    BulletFlightBenchmark.Run();
+    return 0;
+}
 
 var status = FrameCostBenchmark.Run();
 Console.WriteLine();
 PhysicsStepBenchmark.Run();
 Console.WriteLine();
 RaycastBenchmark.Run();
+Console.WriteLine();
+BulletFlightBenchmark.Run();
 return status;

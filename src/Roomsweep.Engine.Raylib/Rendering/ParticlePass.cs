@@ -30,21 +30,33 @@ internal sealed class ParticlePass
 
     private static readonly int WeaponLayer = Layers.NameToLayer("Weapon");
 
-    /// <summary>Draws the systems of the world (<paramref name="viewModel"/> false) or of the held weapon.</summary>
+    /// <summary>
+    /// Draws the systems of the world (<paramref name="viewModel"/> false) or of the held weapon through the camera,
+    /// in a 3-D mode of its own.
+    /// </summary>
     public void Draw(RenderRegistry registry, Camera camera, float fieldOfView, bool viewModel)
+    {
+        if (!AnyToDraw(registry.ParticleSystems, viewModel)) return;
+        var view = camera.Transform;
+        var eye = RlConvert.Mirror(view.Position);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        BeginMode3D(new Camera3D(eye, eye + RlConvert.Mirror(view.Forward), RlConvert.Mirror(view.Up), fieldOfView,
+            CameraProjection.Perspective));
+        DrawInMode(registry, view, viewModel);
+        EndMode3D();
+    }
+
+    /// <summary>
+    /// Draws the systems of one pass inside the 3-D mode a caller has begun with this view, so that a pass with its
+    /// own projection (the view model's) draws its particles with it.
+    /// </summary>
+    public void DrawInMode(RenderRegistry registry, Transform view, bool viewModel)
     {
         var systems = registry.ParticleSystems;
         if (!AnyToDraw(systems, viewModel)) return;
-
-        var view = camera.Transform;
-        var eye = RlConvert.Mirror(view.Position);
-        var camera3D = new Camera3D(eye, eye + RlConvert.Mirror(view.Forward), RlConvert.Mirror(view.Up), fieldOfView,
-            CameraProjection.Perspective);
         var right = view.Right;
         var up = view.Up;
-
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        BeginMode3D(camera3D);
+        Rlgl.DrawRenderBatchActive();
         // Mirroring to GL flips windings, and see-through particles must not hide one another.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -67,7 +79,6 @@ internal sealed class ParticlePass
         DrawCallCount.Add();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        EndMode3D();
     }
 
     private static bool AnyToDraw(IReadOnlyList<ParticleSystem> systems, bool viewModel)

@@ -45,7 +45,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             {
                 world.Draw(registry, camera, frame);
                 particles.Draw(registry, camera, camera.FieldOfView, viewModel: false);
-                particles.Draw(registry, camera, camera.FieldOfView, viewModel: true);
+                particles.Draw(registry, camera, camera.ViewModelFieldOfView, viewModel: true);
             }
             if (runtime.GetService<UiSystem>() is { } uiSystem)
             {

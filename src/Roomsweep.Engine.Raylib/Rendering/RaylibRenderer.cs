@@ -4,11 +4,15 @@ using static Raylib_cs.Raylib;
 
 namespace Roomsweep.Engine.Raylib;
 
-/// <summary>Draws a frame into the window: clear colour, the world, then the UI; saves screenshots on request.</summary>
+/// <summary>
+/// Draws a frame into the window: clear colour, the world, its particles, the held weapon's particles, then the
+/// UI; saves screenshots on request.
+/// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly TextPainter text;
     private readonly WorldPass world;
+    private readonly ParticlePass particles = new();
     private readonly UiPass ui;
     private string? screenshotPath;
     private long frame;
@@ -25,22 +29,35 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public int Height => GetScreenHeight();
 
+    public int DrawCalls { get; private set; }
+
     public void Render(GameRuntime runtime)
     {
         frame++;
+        DrawCallCount.Reset();
         var registry = RenderRegistry.For(runtime);
         var camera = registry.MainCamera;
         BeginDrawing();
         try
         {
             ClearBackground(camera is null ? Raylib_cs.Color.Black : RlConvert.Opaque(camera.ClearColor));
-            if (camera is not null) world.Draw(registry, camera, frame);
-            if (runtime.GetService<UiSystem>() is { } uiSystem) ui.Draw(uiSystem.DrawList, Height, frame);
+            if (camera is not null)
+            {
+                world.Draw(registry, camera, frame);
+                particles.Draw(registry, camera, camera.FieldOfView, viewModel: false);
+                particles.Draw(registry, camera, camera.ViewModelFieldOfView, viewModel: true);
+            }
+            if (runtime.GetService<UiSystem>() is { } uiSystem)
+            {
+                ui.Draw(uiSystem.DrawList, Height, frame);
+                if (uiSystem.DrawList.Commands.Length > 0) DrawCallCount.Add();
+            }
             if (screenshotPath is not null) SaveScreenshot();
         }
         finally
         {
             EndDrawing();
+            DrawCalls = DrawCallCount.Current;
         }
     }
 

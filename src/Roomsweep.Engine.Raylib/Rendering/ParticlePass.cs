@@ -31,22 +31,6 @@ internal sealed class ParticlePass
     private static readonly int WeaponLayer = Layers.NameToLayer("Weapon");
 
     /// <summary>
-    /// Draws the systems of the world (<paramref name="viewModel"/> false) or of the held weapon through the camera,
-    /// in a 3-D mode of its own.
-    /// </summary>
-    public void Draw(RenderRegistry registry, Camera camera, float fieldOfView, bool viewModel)
-    {
-        if (!AnyToDraw(registry.ParticleSystems, viewModel)) return;
-        var view = camera.Transform;
-        var eye = RlConvert.Mirror(view.Position);
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        BeginMode3D(new Camera3D(eye, eye + RlConvert.Mirror(view.Forward), RlConvert.Mirror(view.Up), fieldOfView,
-            CameraProjection.Perspective));
-        DrawInMode(registry, view, viewModel);
-        EndMode3D();
-    }
-
-    /// <summary>
     /// Draws the systems of one pass inside the 3-D mode a caller has begun with this view, so that a pass with its
     /// own projection (the view model's) draws its particles with it.
     /// </summary>
@@ -80,6 +64,8 @@ internal sealed class ParticlePass
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
+
+    public bool AnyToDraw(RenderRegistry registry, bool viewModel) => AnyToDraw(registry.ParticleSystems, viewModel);
 
     private static bool AnyToDraw(IReadOnlyList<ParticleSystem> systems, bool viewModel)
     {

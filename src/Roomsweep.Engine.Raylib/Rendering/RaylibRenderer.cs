@@ -5,14 +5,13 @@ using static Raylib_cs.Raylib;
 namespace Roomsweep.Engine.Raylib;
 
 /// <summary>
-/// Draws a frame into the window: clear colour, the world, its particles, the held weapon's particles, then the
-/// UI; saves screenshots on request.
+/// Draws a frame into the window: clear colour, the world with its particles, the held weapon with its own, then
+/// the UI; saves screenshots on request.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly TextPainter text;
     private readonly WorldPass world;
-    private readonly ParticlePass particles = new();
     private readonly UiPass ui;
     private string? screenshotPath;
     private long frame;
@@ -41,12 +40,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         try
         {
             ClearBackground(camera is null ? Raylib_cs.Color.Black : RlConvert.Opaque(camera.ClearColor));
-            if (camera is not null)
-            {
-                world.Draw(registry, camera, frame);
-                particles.Draw(registry, camera, camera.FieldOfView, viewModel: false);
-                particles.Draw(registry, camera, camera.ViewModelFieldOfView, viewModel: true);
-            }
+            if (camera is not null) world.Draw(registry, camera, frame);
             if (runtime.GetService<UiSystem>() is { } uiSystem)
             {
                 ui.Draw(uiSystem.DrawList, Height, frame);

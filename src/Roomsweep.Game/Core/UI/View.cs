@@ -32,10 +32,15 @@ public class View : Behaviour
 
     protected override void Awake()
     {
-        // What an editor fills in when the component is added.
-        if (content is null && Transform.ChildCount > 0) content = Transform.GetChild(0).SceneObject;
+        FillContent();
         if (IsResetPosition) SceneObject.RectTransform.AnchoredPosition = Vector2.Zero;
         Content.SetActive(IsOpenStart);
+    }
+
+    /// <summary>What an editor fills in when the component is added: the first child, unless set.</summary>
+    protected void FillContent()
+    {
+        if (content is null && Transform.ChildCount > 0) content = Transform.GetChild(0).SceneObject;
     }
 
     public virtual void Open()

@@ -5,6 +5,7 @@ using Game.Player;
 using Roomsweep.Engine;
 using Roomsweep.Game.Tests.Levels;
 using Roomsweep.Game.Tests.Support;
+using Roomsweep.Game.Tests.Weapons;
 
 namespace Roomsweep.Game.Tests.Players;
 
@@ -30,6 +31,8 @@ internal sealed class PlayerScene : IDisposable
         LevelManager.CurrentLevel = LevelFixtures.Level(2);
         EventManager.Sent = (name, keys) => Events.Add((name, keys));
         Game.LoadScene(0);
+        // The thrown copy never touches its thrower, as the game's drop layer.
+        Physics.IgnoreLayerCollision(WeaponTemplates.DroppedLayer, Layers.NameToLayer("Player"));
         BalanceManager.OnAdded += sum => Paid.Add(sum);
     }
 
@@ -142,7 +145,7 @@ internal sealed class PlayerScene : IDisposable
         camera.AddComponent<Camera>();
         var arms = new SceneObject("Arms", camera.Transform);
         var model = new SceneObject("ArmsModel", arms.Transform);
-        var armsAnimator = arms.AddComponent<Animator>();
+        var armsAnimator = arms.AddComponent<Animator>(a => a.Controller = WeaponTemplates.ArmsController("pistol", "smg"));
         var point = new SceneObject("Point", camera.Transform);
         var hand = arms.AddComponent<Hand>(h =>
         {

@@ -64,6 +64,10 @@ internal sealed class LevelStage : IDisposable
     public static T Find<T>(string objectName) where T : Component =>
         SceneObject.FindObjectsOfType<T>(includeInactive: true).Single(c => c.SceneObject.Name == objectName);
 
+    /// <summary>A button of one screen, where several screens have one of that name.</summary>
+    public static Button ButtonOf(Component screen, string name) =>
+        screen.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.SceneObject.Name == name);
+
     public void Dispose() => Game.Dispose();
 
     private void Enter(int scene)

@@ -1,5 +1,6 @@
 using Core;
 using Game.Player;
+using Roomsweep.Content.Localization;
 using Roomsweep.Content.Player;
 using Roomsweep.Content.Screens;
 using Roomsweep.Engine;
@@ -33,6 +34,8 @@ internal sealed class LevelStage : IDisposable
         Game.Platform.Adverts = Adverts;
         Game.Platform.Audio = Audio;
         LevelFixtures.InitLevels(6);
+        LocalizationManager.Init(LocalizationTables.Load());
+        LocalizationManager.SetLanguage("en");
     }
 
     public TestGame Game { get; }

@@ -89,10 +89,10 @@ internal static class HudKit
     private static void Crosshair(Transform hud)
     {
         var cross = UiKit.Rect(hud, "Crosshair", Centre, Vector2.Zero, new Vector2(96f, 96f));
-        Tick(cross.Transform, "Up", new Vector2(0f, 17f), new Vector2(6f, 18f));
-        Tick(cross.Transform, "Down", new Vector2(0f, -17f), new Vector2(6f, 18f));
-        Tick(cross.Transform, "Left", new Vector2(-17f, 0f), new Vector2(18f, 6f));
-        Tick(cross.Transform, "Right", new Vector2(17f, 0f), new Vector2(18f, 6f));
+        Tick(cross.Transform, "Up", new Vector2(0f, 21f), new Vector2(8f, 22f));
+        Tick(cross.Transform, "Down", new Vector2(0f, -21f), new Vector2(8f, 22f));
+        Tick(cross.Transform, "Left", new Vector2(-21f, 0f), new Vector2(22f, 8f));
+        Tick(cross.Transform, "Right", new Vector2(21f, 0f), new Vector2(22f, 8f));
 
         var marker = UiKit.Rect(cross.Transform, "HitMarker", Centre, Vector2.Zero, new Vector2(96f, 96f));
         Glyph(marker.Transform, "Shadow", HitGlyph, 64f, Ink);
@@ -117,7 +117,8 @@ internal static class HudKit
     private static void Coins(Transform hud)
     {
         var size = new Vector2(320f, 80f);
-        var place = UiKit.Rect(hud, "MoneyCashBar", TopLeft, new Vector2(Margin + size.X / 2f, -150f), size);
+        // Low enough that a pop-up ends its rise clear of the hearts.
+        var place = UiKit.Rect(hud, "MoneyCashBar", TopLeft, new Vector2(Margin + size.X / 2f, -250f), size);
         place.AddComponent<MoneyCashBar>(bar =>
         {
             bar.prefab = CoinPopup;

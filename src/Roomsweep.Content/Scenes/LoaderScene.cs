@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roomsweep.Content.Feet;
 using Roomsweep.Content.Levels;
 using Roomsweep.Content.Localization;
 using Roomsweep.Content.Screens;
@@ -45,10 +46,11 @@ internal static class LoaderScene
             step.musicSource = musicSource;
         });
         var levels = steps.AddComponent<LevelStorage>(step => step.levelPrefabs = LevelCatalog.CreateLevelPrefabs());
+        var feet = steps.AddComponent<FootStorage>(step => step.Foots = FootCatalog.CreateFeet());
         var localization = steps.AddComponent<LocalizationBootstrap>(step => step.tables = LocalizationTables.Shared);
         var adverts = steps.AddComponent<AdBootstrap>();
 
-        root.AddComponent<Bootstraper>(b => b.bootstraps = [save, audio, levels, localization, adverts]);
+        root.AddComponent<Bootstraper>(b => b.bootstraps = [save, audio, levels, feet, localization, adverts]);
     }
 
     private static void BuildScreen()

@@ -4,7 +4,7 @@ using RlMouseButton = Raylib_cs.MouseButton;
 
 namespace Roomsweep.Engine.Raylib;
 
-/// <summary>Keyboard and mouse from the window, in the engine's terms: screen points bottom-left, y up.</summary>
+/// <summary>Keyboard, mouse and the first gamepad from the window, in the engine's terms: screen points bottom-left, y up.</summary>
 public sealed class RaylibInput : IInputDevice
 {
     // Raylib's pointer starts at 0,0 and jumps to where the pointer really is once the window's first events
@@ -51,5 +51,6 @@ public sealed class RaylibInput : IInputDevice
         into.MouseButtons[(int)MouseButton.Middle] = IsMouseButtonDown(RlMouseButton.Middle);
         into.Wheel = GetMouseWheelMove();
         into.HasMouse = true;
+        GamepadReader.Poll(into);
     }
 }

@@ -6,11 +6,17 @@ using RlMaterial = Raylib_cs.Material;
 namespace Roomsweep.Engine.Raylib;
 
 /// <summary>
-/// The 3-D pass: every mesh renderer through the main camera, lit by the first light, then the trails as unlit
-/// camera-facing strips in one batch.
+/// The 3-D pass: every mesh renderer (plain and skinned) through the main camera, lit by the first light, then the
+/// trails as unlit camera-facing strips in one batch. Renderers on the "Weapon" layer, the held weapon and the
+/// leg, are left out of it and drawn after it over a cleared depth buffer, with the camera's view-model field of
+/// view and a near plane close enough for arms right in front of the eye, so they are never cut by a wall.
 /// </summary>
 internal sealed unsafe class WorldPass : IDisposable
 {
+    private const float ViewModelNearClip = 0.01f;
+
+    private static readonly int ViewModelLayer = Layers.NameToLayer("Weapon");
+
     private readonly GpuMeshCache meshes = new();
     private RlMaterial material;
     private readonly LitShader shader;
@@ -26,27 +32,23 @@ internal sealed unsafe class WorldPass : IDisposable
     {
         var view = camera.Transform;
         var eye = RlConvert.Mirror(view.Position);
-        var camera3D = new Camera3D(eye, eye + RlConvert.Mirror(view.Forward), RlConvert.Mirror(view.Up),
-            camera.FieldOfView, CameraProjection.Perspective);
-
         var lights = registry.Lights;
         if (lights.Count > 0)
             shader.SetFrame(eye, RlConvert.Mirror(lights[0].Direction), RlConvert.Rgb(lights[0].Color) * lights[0].Intensity);
         else shader.SetFrame(eye, -Vector3.UnitY, Vector3.Zero);
 
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        BeginMode3D(camera3D);
-        var renderers = registry.MeshRenderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            if (renderer.Mesh is not { } mesh || !meshes.TryGet(mesh, frame, out var gpu)) continue;
-            material.Maps[(int)MaterialMapIndex.Diffuse].Color = RlConvert.ToRl(renderer.Material?.Color ?? Color.White);
-            // Raylib wants column-vector matrices; System.Numerics builds row-vector ones.
-            DrawMesh(gpu, material, Matrix4x4.Transpose(renderer.Transform.LocalToWorld * RlConvert.MirrorZ));
-        }
+        Begin(camera, camera.FieldOfView, camera.NearClip);
+        var viewModels = DrawRenderers(registry, frame, viewModelPass: false);
         DrawTrails(registry.Trails, view.Position);
         EndMode3D();
+
+        if (viewModels > 0)
+        {
+            ClearDepth();
+            Begin(camera, camera.ViewModelFieldOfView, ViewModelNearClip);
+            DrawRenderers(registry, frame, viewModelPass: true);
+            EndMode3D();
+        }
         meshes.Sweep(frame);
     }
 
@@ -55,6 +57,66 @@ internal sealed unsafe class WorldPass : IDisposable
         meshes.Dispose();
         // Unloads the shader with the material.
         UnloadMaterial(material);
+    }
+
+    private static void Begin(Camera camera, float fieldOfView, float nearClip)
+    {
+        var view = camera.Transform;
+        var eye = RlConvert.Mirror(view.Position);
+        var camera3D = new Camera3D(eye, eye + RlConvert.Mirror(view.Forward), RlConvert.Mirror(view.Up), fieldOfView,
+            CameraProjection.Perspective);
+        Rlgl.SetClipPlanes(nearClip, camera.FarClip);
+        BeginMode3D(camera3D);
+    }
+
+    /// <summary>
+    /// Draws the renderers of one pass: the world's, or the view model's on the "Weapon" layer. Returns how many
+    /// renderers belong to the other pass.
+    /// </summary>
+    private int DrawRenderers(RenderRegistry registry, long frame, bool viewModelPass)
+    {
+        var others = 0;
+        var renderers = registry.MeshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if ((renderer.SceneObject.Layer == ViewModelLayer) != viewModelPass)
+            {
+                others++;
+                continue;
+            }
+            if (renderer.Mesh is { } mesh) DrawSurface(mesh, renderer.Material, renderer.Transform.LocalToWorld, frame);
+        }
+        var skinned = registry.SkinnedMeshRenderers;
+        for (var i = 0; i < skinned.Count; i++)
+        {
+            var renderer = skinned[i];
+            if ((renderer.SceneObject.Layer == ViewModelLayer) != viewModelPass)
+            {
+                others++;
+                continue;
+            }
+            // Skinned vertices are already in world space.
+            if (renderer.BakeMesh() is { } mesh) DrawSurface(mesh, renderer.Material, Matrix4x4.Identity, frame);
+        }
+        return others;
+    }
+
+    private void DrawSurface(Mesh mesh, Material? surface, Matrix4x4 localToWorld, long frame)
+    {
+        if (!meshes.TryGet(mesh, frame, out var gpu)) return;
+        material.Maps[(int)MaterialMapIndex.Diffuse].Color = RlConvert.ToRl(surface?.Color ?? Color.White);
+        // Raylib wants column-vector matrices; System.Numerics builds row-vector ones.
+        DrawMesh(gpu, material, Matrix4x4.Transpose(localToWorld * RlConvert.MirrorZ));
+    }
+
+    /// <summary>Clears depth only: colour writes are masked off while the buffers are cleared.</summary>
+    private static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private static void DrawTrails(IReadOnlyList<TrailRenderer> trails, Vector3 eye)

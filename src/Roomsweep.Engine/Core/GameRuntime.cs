@@ -121,6 +121,8 @@ public sealed class GameRuntime
         worldHeld = WorldSuspended;
         Time.BeginFrame(float.IsFinite(unscaledDelta) ? Math.Max(0f, unscaledDelta) : 0f, worldHeld);
         Input.Poll();
+        // A suspended world hears no action notifications; presses made meanwhile are used up, not kept.
+        InputActionSystem.Update(Input, notify: !worldHeld);
         if (!worldHeld) RunFixedSteps();
         RunStarts();
         RunHook(updaters, Hook.Update);

@@ -27,6 +27,16 @@ public static class Input
 
     public static bool HasMouse => State.HasMouse;
 
+    public static bool HasGamepad => State.HasGamepad;
+
+    public static bool GetGamepadButton(GamepadButton button) => State.GetGamepadButton(button);
+
+    public static bool GetGamepadButtonDown(GamepadButton button) => State.GetGamepadButtonDown(button);
+
+    public static bool GetGamepadButtonUp(GamepadButton button) => State.GetGamepadButtonUp(button);
+
+    public static Vector2 GetStick(GamepadStick stick) => State.GetStick(stick);
+
     public static bool CursorLocked
     {
         get => State.CursorLocked;

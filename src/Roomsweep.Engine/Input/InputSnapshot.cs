@@ -7,6 +7,7 @@ public sealed class InputSnapshot
 {
     public readonly bool[] Keys = new bool[(int)Key.Count];
     public readonly bool[] MouseButtons = new bool[(int)MouseButton.Count];
+    public readonly bool[] GamepadButtons = new bool[(int)GamepadButton.Count];
 
     public Vector2 MousePosition;
 
@@ -17,13 +18,24 @@ public sealed class InputSnapshot
 
     public bool HasMouse = true;
 
+    public bool HasGamepad;
+
+    /// <summary>The sticks as the pad reports them, y up, before any dead zone.</summary>
+    public Vector2 LeftStick;
+
+    public Vector2 RightStick;
+
     public void CopyTo(InputSnapshot other)
     {
         Array.Copy(Keys, other.Keys, Keys.Length);
         Array.Copy(MouseButtons, other.MouseButtons, MouseButtons.Length);
+        Array.Copy(GamepadButtons, other.GamepadButtons, GamepadButtons.Length);
         other.MousePosition = MousePosition;
         other.MouseDelta = MouseDelta;
         other.Wheel = Wheel;
         other.HasMouse = HasMouse;
+        other.HasGamepad = HasGamepad;
+        other.LeftStick = LeftStick;
+        other.RightStick = RightStick;
     }
 }

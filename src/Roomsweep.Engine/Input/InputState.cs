@@ -40,6 +40,20 @@ public sealed class InputState
 
     public bool HasMouse => now.HasMouse;
 
+    public bool HasGamepad => now.HasGamepad;
+
+    public bool GetGamepadButton(GamepadButton button) => now.HasGamepad && now.GamepadButtons[(int)button];
+
+    public bool GetGamepadButtonDown(GamepadButton button) =>
+        GetGamepadButton(button) && !(before.HasGamepad && before.GamepadButtons[(int)button]);
+
+    public bool GetGamepadButtonUp(GamepadButton button) =>
+        !GetGamepadButton(button) && before.HasGamepad && before.GamepadButtons[(int)button];
+
+    /// <summary>A stick of the gamepad, y up, through the radial dead zone; zero without a gamepad.</summary>
+    public Vector2 GetStick(GamepadStick stick) =>
+        now.HasGamepad ? StickDeadZone.Apply(stick == GamepadStick.Left ? now.LeftStick : now.RightStick) : Vector2.Zero;
+
     public bool CursorLocked
     {
         get => Device.CursorLocked;

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Roomsweep.Engine;
 
-/// <summary>An input device driven by a test: hold keys, move and click the mouse between frames.</summary>
+/// <summary>
+/// An input device driven by a test: hold keys, move and click the mouse, work a gamepad between frames.
+/// Pressing a gamepad button or moving a stick plugs the gamepad in.
+/// </summary>
 public sealed class ScriptedInput : IInputDevice
 {
     private readonly InputSnapshot state = new();
@@ -25,6 +28,31 @@ public sealed class ScriptedInput : IInputDevice
     }
 
     public void Scroll(float amount) => state.Wheel += amount;
+
+    public void Press(GamepadButton button)
+    {
+        state.HasGamepad = true;
+        state.GamepadButtons[(int)button] = true;
+    }
+
+    public void Release(GamepadButton button) => state.GamepadButtons[(int)button] = false;
+
+    /// <summary>Holds a stick at a raw position, y up; the engine's dead zone applies when it is read.</summary>
+    public void SetStick(GamepadStick stick, Vector2 raw)
+    {
+        state.HasGamepad = true;
+        if (stick == GamepadStick.Left) state.LeftStick = raw;
+        else state.RightStick = raw;
+    }
+
+    /// <summary>Unplugs the gamepad: its buttons and sticks go to rest.</summary>
+    public void DisconnectGamepad()
+    {
+        state.HasGamepad = false;
+        Array.Clear(state.GamepadButtons);
+        state.LeftStick = Vector2.Zero;
+        state.RightStick = Vector2.Zero;
+    }
 
     public void Poll(InputSnapshot into)
     {

@@ -17,6 +17,7 @@ public sealed class Rigidbody : Behaviour
     private bool useGravity = true;
     private RigidbodyConstraints constraints;
     private bool isFast;
+    private bool isProjectile;
     private Vector3 velocity;
     private Vector3 angularVelocity;
 
@@ -83,6 +84,25 @@ public sealed class Rigidbody : Behaviour
         {
             isFast = value;
             if (Link is not null) Link.Body.EnableCcd = value;
+        }
+    }
+
+    /// <summary>
+    /// Flies as a point that makes no contacts of its own: the path of each step is swept with a ray, and the
+    /// first collider met stops it there for that step and begins a contact on both sides, pushing a dynamic body
+    /// met as a contact would. It keeps its velocity and passes through that collider afterwards, until it meets
+    /// another or is moved by code, so whoever hears the contact decides what becomes of it. Projectiles never
+    /// meet each other. Much cheaper than <see cref="IsFast"/> for many small fast bodies (bullets), and no frame
+    /// time lets one pass a wall.
+    /// </summary>
+    public bool IsProjectile
+    {
+        get => isProjectile;
+        set
+        {
+            if (isProjectile == value) return;
+            isProjectile = value;
+            if (Link is not null) World!.Registry.SetProjectile(Link, value);
         }
     }
 

@@ -6,6 +6,7 @@ public sealed class Camera : Behaviour
     public const string MainCameraTag = "MainCamera";
 
     private float fieldOfView = 60f;
+    private float viewModelFieldOfView = 60f;
     private float nearClip = 0.1f;
     private float farClip = 1000f;
 
@@ -21,6 +22,21 @@ public sealed class Camera : Behaviour
             if (value is not (> 0f and < 180f))
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A field of view lies between 0 and 180 degrees.");
             fieldOfView = value;
+        }
+    }
+
+    /// <summary>
+    /// Vertical field of view in degrees, in (0, 180), of the held weapon and the leg (objects on the "Weapon"
+    /// layer), which are drawn after the world over a cleared depth, so they never sink into walls.
+    /// </summary>
+    public float ViewModelFieldOfView
+    {
+        get => viewModelFieldOfView;
+        set
+        {
+            if (value is not (> 0f and < 180f))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A field of view lies between 0 and 180 degrees.");
+            viewModelFieldOfView = value;
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Roomsweep.Engine;
 
 /// <summary>
-/// The cameras, lights, mesh renderers and trails of one runtime that are switched on, in the order they were
+/// The cameras, lights, mesh renderers (plain and skinned) and trails of one runtime that are switched on, in the order they were
 /// switched on. Components join and leave it themselves, so a renderer walks plain lists instead of the scene.
 /// </summary>
 public sealed class RenderRegistry
@@ -9,6 +9,7 @@ public sealed class RenderRegistry
     private readonly List<Camera> cameras = new();
     private readonly List<Light> lights = new();
     private readonly List<MeshRenderer> meshRenderers = new();
+    private readonly List<SkinnedMeshRenderer> skinnedMeshRenderers = new();
     private readonly List<TrailRenderer> trails = new();
 
     private RenderRegistry() { }
@@ -23,6 +24,8 @@ public sealed class RenderRegistry
     public IReadOnlyList<Light> Lights => lights;
 
     public IReadOnlyList<MeshRenderer> MeshRenderers => meshRenderers;
+
+    public IReadOnlyList<SkinnedMeshRenderer> SkinnedMeshRenderers => skinnedMeshRenderers;
 
     public IReadOnlyList<TrailRenderer> Trails => trails;
 
@@ -48,6 +51,10 @@ public sealed class RenderRegistry
     internal void Add(MeshRenderer renderer) => meshRenderers.Add(renderer);
 
     internal void Remove(MeshRenderer renderer) => meshRenderers.Remove(renderer);
+
+    internal void Add(SkinnedMeshRenderer renderer) => skinnedMeshRenderers.Add(renderer);
+
+    internal void Remove(SkinnedMeshRenderer renderer) => skinnedMeshRenderers.Remove(renderer);
 
     internal void Add(TrailRenderer trail) => trails.Add(trail);
 

@@ -27,6 +27,7 @@ public static class EventManager
     {
         if (isInit) return;
         GameManager.OnFinish += Game_OnFinish;
+        FootManager.OnAdRandom += Ad_FootRandom;
         isInit = true;
     }
 
@@ -44,9 +45,15 @@ public static class EventManager
         });
     }
 
+    private static void Ad_FootRandom() => Send("ad_foot_random");
+
     internal static void ResetForTests()
     {
-        if (isInit) GameManager.OnFinish -= Game_OnFinish;
+        if (isInit)
+        {
+            GameManager.OnFinish -= Game_OnFinish;
+            FootManager.OnAdRandom -= Ad_FootRandom;
+        }
         isInit = false;
         Sent = null;
     }

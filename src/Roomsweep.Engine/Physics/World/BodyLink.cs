@@ -54,6 +54,15 @@ internal sealed class BodyLink
 
     public Vector3 StepStartAngularVelocity { get; private set; }
 
+    /// <summary>Moved by the projectile sweep instead of by contacts.</summary>
+    public bool IsProjectile { get; set; }
+
+    /// <summary>Where a projectile stood as the step began.</summary>
+    public Vector3 StepStartPosition { get; private set; }
+
+    /// <summary>The collider a projectile last met, which it passes through until it meets another or is moved.</summary>
+    public Collider? PassedThrough { get; set; }
+
     /// <summary>Teleports the body to a transform moved by code, then applies pending moves.</summary>
     public void PushPose(float dt)
     {
@@ -65,9 +74,12 @@ internal sealed class BodyLink
             Body.Orientation = rotation;
             lastPosition = position;
             lastRotation = rotation;
+            PassedThrough = null;
         }
         if (Owner is not { } owner) return;
+        if (owner.HasMovePosition) PassedThrough = null;
         ApplyMoves(owner, dt);
+        StepStartPosition = Body.Position;
         StepStartVelocity = Body.Velocity;
         StepStartAngularVelocity = Body.AngularVelocity;
         wasActive = Body.IsActive;

@@ -43,6 +43,9 @@ internal sealed class ColliderRegistry
 
     public List<Collider> Triggers { get; } = new();
 
+    /// <summary>Every rigid body in the world.</summary>
+    public List<BodyLink> Simulated => simulated;
+
     public void Enqueue(Rigidbody body)
     {
         if (!body.Queued)
@@ -172,6 +175,14 @@ internal sealed class ColliderRegistry
         body.SetActivationState(true);
     }
 
+    public void SetProjectile(BodyLink link, bool projectile)
+    {
+        link.IsProjectile = projectile;
+        link.PassedThrough = null;
+        BreakForbiddenContacts(link.Body);
+        link.Body.SetActivationState(true);
+    }
+
     public void UpdateMass(BodyLink link)
     {
         link.MassDirty = false;
@@ -191,7 +202,7 @@ internal sealed class ColliderRegistry
         body.EnableCcd = owner.IsFast;
         body.Velocity = owner.InitialVelocity;
         body.AngularVelocity = owner.InitialAngularVelocity;
-        var link = new BodyLink(body, owner, contacts) { MassDirty = true };
+        var link = new BodyLink(body, owner, contacts) { MassDirty = true, IsProjectile = owner.IsProjectile };
         owner.Link = link;
         simulated.Add(link);
     }

@@ -8,7 +8,8 @@ namespace Roomsweep.Engine;
 /// The physics of one runtime over a Jitter world, made when the first body or collider is switched on. Each
 /// fixed step, after FixedUpdate: take in new bodies and colliders, follow layer changes, teleport bodies whose
 /// transforms code moved and apply pending moves, step Jitter (single-threaded, deterministic: the thread pool
-/// is never started), write simulated poses back, then raise the step's contact and trigger events.
+/// is never started), sweep the projectiles' paths, write simulated poses back, then raise the step's contact
+/// and trigger events.
 /// </summary>
 internal sealed class PhysicsWorld : IRuntimeSystem
 {
@@ -18,6 +19,7 @@ internal sealed class PhysicsWorld : IRuntimeSystem
     private readonly World world;
     private readonly ContactTracker contacts;
     private readonly TriggerPass triggers;
+    private readonly ProjectileSweep projectiles;
     private readonly PhysicsEventQueue events = new();
 
     private PhysicsWorld(GameRuntime runtime)
@@ -32,6 +34,7 @@ internal sealed class PhysicsWorld : IRuntimeSystem
         contacts = new ContactTracker(world, shapes, events);
         Registry = new ColliderRegistry(world, filter, contacts, shapes);
         triggers = new TriggerPass(world.DynamicTree, Layers, events);
+        projectiles = new ProjectileSweep(world.DynamicTree, Layers, events);
         Queries = new PhysicsQueries(world.DynamicTree);
     }
 
@@ -69,6 +72,7 @@ internal sealed class PhysicsWorld : IRuntimeSystem
         Registry.RefreshLayers();
         Registry.PushPoses(dt);
         world.Step(dt, multiThread: false);
+        projectiles.Run(Registry.Simulated);
         Registry.PullPoses();
         contacts.AfterStep();
         triggers.Run(Registry.Triggers);

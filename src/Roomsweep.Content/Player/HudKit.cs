@@ -67,8 +67,13 @@ internal static class HudKit
             Glyph(heart.Transform, "Outline", HeartGlyph, 80f, HeartRed);
             Glyph(heart.Transform, "Hollow", HeartGlyph, 58f, HeartHollow);
             var fill = UiKit.Stretched(heart.Transform, "Fill");
-            Glyph(fill.Transform, "Glyph", HeartGlyph, 80f, HeartRed);
-            animators.Add(fill.AddComponent<Animator>());
+            Glyph(fill.Transform, HeartAnimation.GlyphPath, HeartGlyph, 80f, HeartRed);
+            // Real time, so a heart lost just before a pause still finishes emptying.
+            animators.Add(fill.AddComponent<Animator>(a =>
+            {
+                a.Controller = HeartAnimation.Controller;
+                a.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+            }));
         }
         row.AddComponent<HealthBar>(bar =>
         {

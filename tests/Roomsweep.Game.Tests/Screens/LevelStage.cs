@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 using Core;
 using Game.Player;
@@ -5,6 +6,7 @@ using Roomsweep.Content.Localization;
 using Roomsweep.Content.Player;
 using Roomsweep.Content.Screens;
 using Roomsweep.Engine;
+using Roomsweep.Game.Tests.Hud;
 using Roomsweep.Game.Tests.Levels;
 using Roomsweep.Game.Tests.Support;
 
@@ -100,13 +102,15 @@ internal sealed class LevelStage : IDisposable
         });
         PreparePlayer?.Invoke(player);
         GameManager.Player = player;
-        var hand = new SceneObject("Hand", player.Transform).AddComponent<Hand>();
+        var hand = HandRig.AddHand(player.Transform);
 
         var sound = new SceneObject("Sound").AddComponent<AudioSource>();
         var music = new SceneObject("Music").AddComponent<AudioSource>();
         AudioManager.Init(sound, music);
 
-        HudKit.Build(UiKit.Canvas("HudCanvas").Transform, hand, player);
+        var hud = UiKit.Canvas("HudCanvas");
+        var shoot = UiKit.Rect(hud.Transform, "ShootButton", Vector2.One, new Vector2(-200f, 300f), new Vector2(160f, 160f));
+        HudKit.Build(hud.Transform, hand, player, shoot);
         Screens = LevelScreens.Build(UiKit.Canvas("ScreensCanvas", LevelScreens.SortOrder).Transform, [OfferedWeapon],
             isArena);
 

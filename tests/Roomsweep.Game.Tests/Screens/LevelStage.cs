@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Core;
 using Game.Player;
 using Roomsweep.Content.Localization;
@@ -37,7 +36,6 @@ internal sealed class LevelStage : IDisposable
         Game.Platform.Adverts = Adverts;
         Game.Platform.Audio = Audio;
         LevelFixtures.InitLevels(6);
-        ForgetInputListeners();
         LocalizationManager.Init(LocalizationTables.Load());
         LocalizationManager.SetLanguage("en");
     }
@@ -76,16 +74,6 @@ internal sealed class LevelStage : IDisposable
         screen.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.SceneObject.Name == name);
 
     public void Dispose() => Game.Dispose();
-
-    /// <summary>
-    /// Screens of earlier tests never reach their destruction, so they would still hear the pause and advert
-    /// inputs; the input manager keeps no reset of its own.
-    /// </summary>
-    private static void ForgetInputListeners()
-    {
-        foreach (var field in typeof(InputManager).GetFields(BindingFlags.Static | BindingFlags.NonPublic))
-            if (typeof(Delegate).IsAssignableFrom(field.FieldType)) field.SetValue(null, null);
-    }
 
     private void Enter(int scene)
     {

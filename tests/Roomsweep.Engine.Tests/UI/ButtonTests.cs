@@ -120,6 +120,20 @@ public sealed class ButtonTests
         Assert.Equal(["enter", "down", "up", "click"], log.Events);
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void A_press_held_when_the_cursor_locks_is_let_go_without_a_click()
+    {
+        var log = UiScreen.With<PointerLog>(button.RectTransform);
+        screen.MoveTo(OnButton);
+        screen.Press();
+        screen.Mouse.CursorLocked = true;
+        screen.Frame();
+        screen.Release();
+
+        Assert.Equal(["enter", "down", "up"], log.Events);
+        Assert.Equal(0, clicks);
+    }
 }
 
 /// <summary>Records the pointer events its object receives.</summary>

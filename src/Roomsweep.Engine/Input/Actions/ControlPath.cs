@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Roomsweep.Engine;
 
 /// <summary>
@@ -74,7 +76,7 @@ internal static class ControlPath
     {
         var names = new Dictionary<string, Key>(StringComparer.OrdinalIgnoreCase);
         for (var key = Key.A; key <= Key.Z; key++) names[key.ToString()] = key;
-        for (var key = Key.Digit0; key <= Key.Digit9; key++) names[((int)(key - Key.Digit0)).ToString()] = key;
+        for (var key = Key.Digit0; key <= Key.Digit9; key++) names[(key - Key.Digit0).ToString(CultureInfo.InvariantCulture)] = key;
         for (var key = Key.F1; key <= Key.F12; key++) names[key.ToString()] = key;
         names["space"] = Key.Space;
         names["enter"] = Key.Enter;

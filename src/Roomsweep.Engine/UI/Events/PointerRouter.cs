@@ -23,8 +23,17 @@ internal sealed class PointerRouter(InputState input)
 
     public SceneObject? Hovered => data.Hovered;
 
-    /// <summary>Keeps the pointer's position current without sending anything (cursor locked).</summary>
-    public void Skip() => lastPosition = input.MousePosition;
+    /// <summary>
+    /// Keeps the pointer's position current without sending anything (cursor locked). A press held when the
+    /// cursor locks ends there, without a click, so a held joystick or button is not left down through play.
+    /// </summary>
+    public void Skip()
+    {
+        lastPosition = input.MousePosition;
+        if (!pressActive) return;
+        eligibleForClick = false;
+        Release(null);
+    }
 
     public void Process(SceneObject? hit)
     {

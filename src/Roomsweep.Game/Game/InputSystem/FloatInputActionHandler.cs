@@ -1,0 +1,3 @@
+public abstract class FloatInputActionHandler : InputActionHandler<float>
+{
+}

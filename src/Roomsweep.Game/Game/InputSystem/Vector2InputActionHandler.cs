@@ -1,0 +1,5 @@
+using System.Numerics;
+
+public abstract class Vector2InputActionHandler : InputActionHandler<Vector2>
+{
+}

@@ -1,15 +1,17 @@
 using System.Numerics;
 using Roomsweep.Content.Feet;
 using Roomsweep.Content.Player;
+using Roomsweep.Content.Screens;
 using Roomsweep.Engine;
 using Roomsweep.Game.Tests.Support;
 
 namespace Roomsweep.Game.Tests.Feet;
 
 /// <summary>
-/// A headless level with the real leg under a main camera at eye height looking along +z, the real feet, a
-/// physics world and a sound source on a recording device. With a player, the camera sits inside the player's
-/// capsule as in play. Frames are fixed steps of 0.02 s.
+/// A headless level on the desktop with the real leg under a main camera at eye height looking along +z, the
+/// real feet, the real input road to the kick, a physics world and a sound source on a recording device. With a
+/// player, the camera sits inside the player's capsule as in play. Play has not started. Frames are fixed steps
+/// of 0.02 s.
 /// </summary>
 internal sealed class KickStage : IDisposable
 {
@@ -19,6 +21,7 @@ internal sealed class KickStage : IDisposable
     public KickStage(bool withPlayer = true)
     {
         Game = new TestGame([new SceneDefinition("Level", _ => { })]);
+        PlatformManager.Refresh(isDesktop: true, hasKeyboard: true);
         Game.Platform.Audio = Device;
         Game.LoadScene(0);
         var sound = new SceneObject("Sound").AddComponent<AudioSource>();
@@ -43,11 +46,11 @@ internal sealed class KickStage : IDisposable
         Camera = view.AddComponent<Camera>();
         Leg = LegKit.BuildLeg(view.Transform);
         Foot = Leg.GetComponent<Foot>()!;
-        Input = Leg.AddComponent<HeldInput>();
+        var input = TouchControlsKit.Build(new SceneObject("Controls"), UiKit.Canvas("HUD").Transform);
         Leg.AddComponent<FootControl>(control =>
         {
             control.Foot = Foot;
-            control.InputHandler = Input;
+            control.InputHandler = input.Handler;
         });
     }
 
@@ -65,8 +68,12 @@ internal sealed class KickStage : IDisposable
 
     public Animator LegAnimator => Leg.GetComponent<Animator>()!;
 
-    /// <summary>The kick input, held or released by the test.</summary>
-    public HeldInput Input { get; }
+    /// <summary>The desktop's kick key.</summary>
+    public void HoldKick(bool held)
+    {
+        if (held) Game.Platform.Input.Press(Key.E);
+        else Game.Platform.Input.Release(Key.E);
+    }
 
     public int Plays(string clipPrefix) =>
         Device.Events.Count(e => e.Kind == AudioEventKind.Play && e.Clip.StartsWith(clipPrefix, StringComparison.Ordinal));
@@ -81,16 +88,4 @@ internal sealed class KickStage : IDisposable
     }
 
     public void Dispose() => Game.Dispose();
-}
-
-/// <summary>Serves "Kick" as the test holds it; every other name is false or zero.</summary>
-internal sealed class HeldInput : InputHandler
-{
-    public bool Kick;
-
-    public override bool GetBool(string actionName) => Kick && actionName == "Kick";
-
-    public override float GetFloat(string actionName) => 0f;
-
-    public override Vector2 GetVector2(string actionName) => Vector2.Zero;
 }

@@ -13,7 +13,19 @@ public sealed class KickTests : IDisposable
 
     public KickTests() => Damager.OnDamage += taken.Add;
 
-    public void Dispose() => stage.Dispose();
+    // No kick may leave an animation event unheard or a hook failing.
+    public void Dispose()
+    {
+        try
+        {
+            Assert.Empty(stage.Game.Messages(LogLevel.Warning));
+            Assert.Empty(stage.Game.Messages(LogLevel.Error));
+        }
+        finally
+        {
+            stage.Dispose();
+        }
+    }
 
     private static Vector3 Ahead(float distance) => KickStage.Eye + new Vector3(0f, 0f, distance);
 
@@ -106,18 +118,21 @@ public sealed class KickTests : IDisposable
     }
 
     [Fact]
-    public void Holding_the_kick_gives_one_impact_per_kick_cycle()
+    public void Holding_the_kick_key_gives_one_impact_per_kick_cycle_and_none_before_play_runs()
     {
         CombatWorld.Wall("Wall", Ahead(1.5f), new Vector3(4f, 4f, 0.2f));
-        stage.Input.Kick = true;
+        stage.HoldKick(true);
+        stage.Frames(30);
+        Assert.Equal(0, stage.Plays("kick_whoosh"));
 
+        GameManager.Run();
         stage.Frames(66);
 
         // Each kick lasts 0.45 s and the next starts on the frame after, so three have landed by 1.32 s.
         Assert.Equal(3, stage.Plays("kick_hit"));
         Assert.Equal(3, stage.Plays("kick_whoosh"));
 
-        stage.Input.Kick = false;
+        stage.HoldKick(false);
         stage.Frames(50);
         Assert.Equal(3, stage.Plays("kick_hit"));
     }

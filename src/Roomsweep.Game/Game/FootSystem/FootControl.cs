@@ -7,7 +7,7 @@ public class FootControl : Behaviour
 
     public string KickKey = "Kick";
 
-    public InputHandler? InputHandler;
+    public UIInputHandler? InputHandler;
 
     protected override void Update()
     {

@@ -141,7 +141,8 @@ internal sealed class PhysicsQueries
         if (!found) return false;
         var shape = (RigidBodyShape)proxy!;
         var surface = -(Vector3)normal;
-        if (lambda <= 0f || surface.LengthSquared() < 1e-12f) TouchNormal(shape, out surface, out _);
+        if ((lambda <= 0f || surface.LengthSquared() < 1e-12f) && !TouchNormal(shape, out surface, out _))
+            surface = -direction;
         hit = new RaycastHit(((IColliderShape)shape).Owner, pointOnTarget, Vector3.Normalize(surface), lambda);
         return true;
     }

@@ -1,11 +1,17 @@
 using Roomsweep.Benchmarks;
 
+// "window" measures frames in the real window (under xvfb-run on a machine without a display).
+if (args is ["window"]) return WindowFrameBenchmark.Run();
+if (args is ["particles"])
+{
+    ParticleBenchmark.Run();
+    return 0;
+}
 if (args is ["bullets"])
 {
     BulletFlightBenchmark.Run();
     return 0;
 }
-
 
 var status = FrameCostBenchmark.Run();
 Console.WriteLine();
@@ -14,4 +20,6 @@ Console.WriteLine();
 RaycastBenchmark.Run();
 Console.WriteLine();
 BulletFlightBenchmark.Run();
+Console.WriteLine();
+ParticleBenchmark.Run();
 return status;

@@ -22,6 +22,13 @@ internal static class DesktopHost
     {
         // Before anything is written: without a display there is nothing to run. The check's connection (none
         // when headless) stays open until the window has its own, so the X server cannot reset in between.
+        if (!PlayInstruments.TryOpen(options, out var instruments, out var instrumentProblem, out var exitCode))
+        {
+            Console.Error.WriteLine(instrumentProblem);
+            return exitCode;
+        }
+        using var _ = instruments;
+
         X11Display? display = null;
         if (!options.Headless && !X11Display.TryConnect(out display, out var problem))
         {
@@ -38,10 +45,10 @@ internal static class DesktopHost
         Log.Info($"Roomsweep {AppInfo.Version}; data folder {dataFolder}");
 
         using var stop = new StopSignal();
-        return display is null ? RunHeadless(options, stop) : RunWindowed(options, display, stop);
+        return display is null ? RunHeadless(options, instruments, stop) : RunWindowed(options, instruments, display, stop);
     }
 
-    private static int RunWindowed(DesktopOptions options, X11Display display, StopSignal stop)
+    private static int RunWindowed(DesktopOptions options, PlayInstruments instruments, X11Display display, StopSignal stop)
     {
         var settings = new WindowSettings(Title, WindowWidth, WindowHeight)
         {
@@ -58,17 +65,20 @@ internal static class DesktopHost
 
         using (platform)
         {
-            var runtime = RoomsweepContent.CreateRuntime(platform);
+            var runtime = RoomsweepContent.CreateRuntime(new InputOverridePlatform(platform, instruments.InputFor(platform.Input)));
+            instruments.Attach(runtime);
             platform.BeforeExitWhenDisplayLost(runtime.Quit);
             StartFirstScene(platform.Adverts, runtime, options);
-            var frames = 0;
-            while (!stop.Requested && !platform.CloseRequested && (options.Frames is not { } limit || frames < limit))
+            new FrameLoop(runtime, instruments)
             {
-                platform.SetFrameRate(options.Fps ?? runtime.TargetFrameRate);
-                if (options.Screenshot is { } path && frames == options.Frames - 1) platform.Renderer.RequestScreenshot(path);
-                runtime.Frame(platform.FrameTime);
-                frames++;
-            }
+                LiveFrameTime = () => platform.FrameTime,
+                StopRequested = () => stop.Requested || platform.CloseRequested,
+                FrameLimit = options.Frames,
+                LastFrameScreenshot = options.Screenshot,
+                // Fixed frames of a script or a recording are shown at their own pace unless told otherwise.
+                BeforeFrame = () => platform.SetFrameRate(options.Fps ??
+                    (instruments.FixedFrameTime ? (int)MathF.Round(1f / InputScriptPlayer.FrameTime) : runtime.TargetFrameRate)),
+            }.Run();
             runtime.Quit();
         }
         return ExitCodes.Ok;
@@ -85,12 +95,19 @@ internal static class DesktopHost
         if (options.ShowAdvert is { } kind) adverts.LoadAndShow(kind);
     }
 
-    private static int RunHeadless(DesktopOptions options, StopSignal stop)
+    private static int RunHeadless(DesktopOptions options, PlayInstruments instruments, StopSignal stop)
     {
         var adverts = new StandInAdvertNetwork();
-        var host = new HeadlessHost(RoomsweepContent.CreateRuntime, new HeadlessPlatform { Adverts = adverts });
+        var host = new HeadlessHost(platform => RoomsweepContent.CreateRuntime(
+            new InputOverridePlatform(platform, instruments.InputFor(platform.Input))), new HeadlessPlatform { Adverts = adverts });
+        instruments.Attach(host.Runtime);
         StartFirstScene(adverts, host.Runtime, options);
-        var frames = host.RunUntilStopped(() => stop.Requested, options.Frames);
+        var frames = new FrameLoop(host.Runtime, instruments)
+        {
+            LiveFrameTime = static () => HeadlessHost.DefaultDelta,
+            StopRequested = () => stop.Requested,
+            FrameLimit = options.Frames,
+        }.Run();
         host.Runtime.Quit();
         Log.Info($"Headless run ended after {frames} frames.");
         return ExitCodes.Ok;

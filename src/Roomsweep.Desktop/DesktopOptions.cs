@@ -25,6 +25,13 @@ internal sealed record DesktopOptions
           --show-advert KIND show one interstitial or rewarded advert once the first scene is up, to check it
           --scene NAME       open this scene of the build list once the loader's start-up steps have run,
                              in place of the menu or level 1 (for the developer scene: --scene Developer)
+          --input-script FILE
+                             play the input in FILE (lines such as "120 key down W", "500 quit") in place of
+                             the keyboard and mouse, 1/60 s a frame, so the same script gives the same play
+          --record-input FILE
+                             write the keyboard and mouse as an input script to FILE (not with --headless)
+          --frame-stats FILE write one line per frame to FILE: the frame's time and its update, physics and
+                             draw parts in ms, draw calls, bytes allocated
           --help             show this text
         """;
 
@@ -51,6 +58,12 @@ internal sealed record DesktopOptions
 
     /// <summary>The build-list scene to open after the start-up; null opens the loader's start scene.</summary>
     public string? Scene { get; private init; }
+
+    public string? InputScript { get; private init; }
+
+    public string? RecordInput { get; private init; }
+
+    public string? FrameStats { get; private init; }
 
     public bool Help { get; private init; }
 
@@ -94,14 +107,21 @@ internal sealed record DesktopOptions
                     }
                     parsed = name == "--frames" ? parsed with { Frames = count } : parsed with { Fps = count };
                     break;
-                case "--data-dir" or "--screenshot":
+                case "--data-dir" or "--screenshot" or "--input-script" or "--record-input" or "--frame-stats":
                     if (!TryTakeValue(args, ref i, name, inline, out var path, out error)) return false;
                     if (string.IsNullOrWhiteSpace(path))
                     {
                         error = $"{name} needs a path.";
                         return false;
                     }
-                    parsed = name == "--data-dir" ? parsed with { DataDir = path } : parsed with { Screenshot = path };
+                    parsed = name switch
+                    {
+                        "--data-dir" => parsed with { DataDir = path },
+                        "--screenshot" => parsed with { Screenshot = path },
+                        "--input-script" => parsed with { InputScript = path },
+                        "--record-input" => parsed with { RecordInput = path },
+                        _ => parsed with { FrameStats = path },
+                    };
                     break;
                 case "--lang":
                     if (!TryTakeValue(args, ref i, name, inline, out var code, out error)) return false;
@@ -154,6 +174,17 @@ internal sealed record DesktopOptions
         if (parsed.Screenshot is not null && parsed.Frames is null)
         {
             error = "--screenshot saves the last frame, so it needs --frames.";
+            return false;
+        }
+
+        if (parsed.RecordInput is not null && parsed.Headless)
+        {
+            error = "--record-input records the window's keyboard and mouse, so it cannot be used with --headless.";
+            return false;
+        }
+        if (parsed.RecordInput is not null && parsed.InputScript is not null)
+        {
+            error = "--record-input cannot record while --input-script plays.";
             return false;
         }
 

@@ -8,10 +8,10 @@ namespace Roomsweep.Content.Feet;
 /// </summary>
 internal static class LegRig
 {
-    public const int Thigh = 0;
-    public const int Shin = 1;
-    public const int Foot = 2;
-    public const int Toe = 3;
+    public const int ThighBone = 0;
+    public const int ShinBone = 1;
+    public const int FootBone = 2;
+    public const int ToeBone = 3;
 
     public static readonly string[] BoneNames = ["Thigh", "Shin", "Foot", "Toe"];
 

@@ -7,7 +7,7 @@ namespace Roomsweep.Content.Player;
 internal sealed class CoinPopupMotion : Behaviour
 {
     public const float Seconds = 1.2f;
-    public const float Rise = 90f;
+    public const float Rise = 70f;
 
     private RectTransform rect = null!;
     private CanvasGroup group = null!;

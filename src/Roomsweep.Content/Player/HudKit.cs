@@ -67,8 +67,13 @@ internal static class HudKit
             Glyph(heart.Transform, "Outline", HeartGlyph, 80f, HeartRed);
             Glyph(heart.Transform, "Hollow", HeartGlyph, 58f, HeartHollow);
             var fill = UiKit.Stretched(heart.Transform, "Fill");
-            Glyph(fill.Transform, "Glyph", HeartGlyph, 80f, HeartRed);
-            animators.Add(fill.AddComponent<Animator>());
+            Glyph(fill.Transform, HeartAnimation.GlyphPath, HeartGlyph, 80f, HeartRed);
+            // Real time, so a heart lost just before a pause still finishes emptying.
+            animators.Add(fill.AddComponent<Animator>(a =>
+            {
+                a.Controller = HeartAnimation.Controller;
+                a.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+            }));
         }
         row.AddComponent<HealthBar>(bar =>
         {
@@ -89,10 +94,10 @@ internal static class HudKit
     private static void Crosshair(Transform hud)
     {
         var cross = UiKit.Rect(hud, "Crosshair", Centre, Vector2.Zero, new Vector2(96f, 96f));
-        Tick(cross.Transform, "Up", new Vector2(0f, 17f), new Vector2(6f, 18f));
-        Tick(cross.Transform, "Down", new Vector2(0f, -17f), new Vector2(6f, 18f));
-        Tick(cross.Transform, "Left", new Vector2(-17f, 0f), new Vector2(18f, 6f));
-        Tick(cross.Transform, "Right", new Vector2(17f, 0f), new Vector2(18f, 6f));
+        Tick(cross.Transform, "Up", new Vector2(0f, 21f), new Vector2(8f, 22f));
+        Tick(cross.Transform, "Down", new Vector2(0f, -21f), new Vector2(8f, 22f));
+        Tick(cross.Transform, "Left", new Vector2(-21f, 0f), new Vector2(22f, 8f));
+        Tick(cross.Transform, "Right", new Vector2(21f, 0f), new Vector2(22f, 8f));
 
         var marker = UiKit.Rect(cross.Transform, "HitMarker", Centre, Vector2.Zero, new Vector2(96f, 96f));
         Glyph(marker.Transform, "Shadow", HitGlyph, 64f, Ink);
@@ -117,7 +122,8 @@ internal static class HudKit
     private static void Coins(Transform hud)
     {
         var size = new Vector2(320f, 80f);
-        var place = UiKit.Rect(hud, "MoneyCashBar", TopLeft, new Vector2(Margin + size.X / 2f, -150f), size);
+        // Low enough that a pop-up ends its rise clear of the hearts.
+        var place = UiKit.Rect(hud, "MoneyCashBar", TopLeft, new Vector2(Margin + size.X / 2f, -250f), size);
         place.AddComponent<MoneyCashBar>(bar =>
         {
             bar.prefab = CoinPopup;

@@ -108,7 +108,7 @@ internal static class LevelScreens
         string[] hints = ["start_hint_move", "start_hint_look", "start_hint_shoot", "start_hint_kick", "start_hint_pause"];
         for (var i = 0; i < hints.Length; i++)
             tutorials.Add(UiKit.Label(panel, "Hint" + i, hints[i], 40f, Centre, new Vector2(0f, 150f - i * 72f),
-                new Vector2(920f, 60f), alignment: HorizontalAlignment.Left).SceneObject);
+                new Vector2(760f, 60f), alignment: HorizontalAlignment.Left).SceneObject);
         tutorials.Add(keyHint);
 
         var view = root.AddComponent<StartView>(v =>
@@ -127,12 +127,12 @@ internal static class LevelScreens
         var root = UiKit.Stretched(canvas, "PauseView");
         var content = UiKit.Stretched(root.Transform, "Content");
         UiKit.Fill(content, Palette.Scrim);
-        var panel = UiKit.Panel(content.Transform, "Panel", Vector2.Zero, new Vector2(820f, 680f)).Transform;
-        UiKit.Label(panel, "Title", "pause_title", UiKit.TitleFontSize, Top, new Vector2(0f, -90f),
+        var panel = UiKit.Panel(content.Transform, "Panel", Vector2.Zero, new Vector2(820f, 620f)).Transform;
+        UiKit.Label(panel, "Title", "pause_title", UiKit.TitleFontSize, Top, new Vector2(0f, -80f),
             new Vector2(760f, 96f), Palette.Accent, bold: true);
-        ColumnButton<PauseButton>(panel, "Resume", "pause_resume", 80f);
-        ColumnButton<RestartButton>(panel, "Restart", "pause_restart", -40f);
-        ColumnButton<ToMenuButton>(panel, "Menu", "pause_menu", -160f);
+        ColumnButton<PauseButton>(panel, "Resume", "pause_resume", 60f);
+        ColumnButton<RestartButton>(panel, "Restart", "pause_restart", -60f);
+        ColumnButton<ToMenuButton>(panel, "Menu", "pause_menu", -180f);
         return root.AddComponent<PauseView>(v => v.Content = content);
     }
 
@@ -141,20 +141,20 @@ internal static class LevelScreens
         var root = UiKit.Stretched(canvas, "DeadView");
         var content = UiKit.Stretched(root.Transform, "Content");
         UiKit.Fill(content, DeathScrim);
-        var panel = UiKit.Panel(content.Transform, "Panel", Vector2.Zero, new Vector2(820f, 740f)).Transform;
-        UiKit.Label(panel, "Title", "dead_title", UiKit.TitleFontSize, Top, new Vector2(0f, -90f),
+        var panel = UiKit.Panel(content.Transform, "Panel", Vector2.Zero, new Vector2(820f, 620f)).Transform;
+        UiKit.Label(panel, "Title", "dead_title", UiKit.TitleFontSize, Top, new Vector2(0f, -80f),
             new Vector2(760f, 96f), DeathRed, bold: true);
         var view = root.AddComponent<DeadView>(v =>
         {
             v.Content = content;
             v.deadMusic = SoundLibrary.JingleDead;
         });
-        var resurrect = UiKit.Button(panel, "Resurrect", "dead_resurrect", Centre, new Vector2(0f, 90f),
+        var resurrect = UiKit.Button(panel, "Resurrect", "dead_resurrect", Centre, new Vector2(0f, 60f),
             view.OnClick_ResurrectAd);
         Widen(resurrect, WideButtonWidth);
         resurrect.SceneObject.AddComponent<RewardIsRewardAvailableObserver>();
-        ColumnButton<RestartButton>(panel, "Restart", "dead_restart", -40f);
-        ColumnButton<ToMenuButton>(panel, "Menu", "dead_menu", -160f);
+        ColumnButton<RestartButton>(panel, "Restart", "dead_restart", -60f);
+        ColumnButton<ToMenuButton>(panel, "Menu", "dead_menu", -180f);
         return view;
     }
 

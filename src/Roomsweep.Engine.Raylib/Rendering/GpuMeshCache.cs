@@ -21,7 +21,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> idle = new();
 
-    /// <summary>The mesh ready to draw; false when it has no triangles.</summary>
+    /// <summary>The mesh ready to draw, counted as one draw call; false when it has no triangles.</summary>
     public bool TryGet(Mesh mesh, long frame, out RlMesh gpu)
     {
         if (!entries.TryGetValue(mesh, out var entry))
@@ -34,6 +34,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
         entry.LastUsed = frame;
         gpu = entry.Gpu;
+        if (entry.Uploaded) DrawCallCount.Add();
         return entry.Uploaded;
     }
 

@@ -4,7 +4,10 @@ using static Raylib_cs.Raylib;
 
 namespace Roomsweep.Engine.Raylib;
 
-/// <summary>Draws a frame into the window: clear colour, the world, then the UI; saves screenshots on request.</summary>
+/// <summary>
+/// Draws a frame into the window: clear colour, the world with its particles, the held weapon with its own, then
+/// the UI; saves screenshots on request.
+/// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly TextPainter text;
@@ -25,9 +28,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public int Height => GetScreenHeight();
 
+    public int DrawCalls { get; private set; }
+
     public void Render(GameRuntime runtime)
     {
         frame++;
+        DrawCallCount.Reset();
         var registry = RenderRegistry.For(runtime);
         var camera = registry.MainCamera;
         BeginDrawing();
@@ -35,12 +41,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             ClearBackground(camera is null ? Raylib_cs.Color.Black : RlConvert.Opaque(camera.ClearColor));
             if (camera is not null) world.Draw(registry, camera, frame);
-            if (runtime.GetService<UiSystem>() is { } uiSystem) ui.Draw(uiSystem.DrawList, Height, frame);
+            if (runtime.GetService<UiSystem>() is { } uiSystem)
+            {
+                ui.Draw(uiSystem.DrawList, Height, frame);
+                if (uiSystem.DrawList.Commands.Length > 0) DrawCallCount.Add();
+            }
             if (screenshotPath is not null) SaveScreenshot();
         }
         finally
         {
             EndDrawing();
+            DrawCalls = DrawCallCount.Current;
         }
     }
 

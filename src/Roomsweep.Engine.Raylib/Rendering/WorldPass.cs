@@ -7,7 +7,7 @@ namespace Roomsweep.Engine.Raylib;
 
 /// <summary>
 /// The 3-D pass: every mesh renderer (plain and skinned) through the main camera, lit by the first light, then the
-/// trails as unlit camera-facing strips in one batch. Renderers on the "Weapon" layer, the held weapon and the
+/// trails as unlit camera-facing strips in one batch, then the particles. Renderers on the "Weapon" layer, the held weapon and the
 /// leg, are left out of it and drawn after it over a cleared depth buffer, with the camera's view-model field of
 /// view and a near plane close enough for arms right in front of the eye, so they are never cut by a wall.
 /// </summary>
@@ -18,6 +18,7 @@ internal sealed unsafe class WorldPass : IDisposable
     private static readonly int ViewModelLayer = Layers.NameToLayer("Weapon");
 
     private readonly GpuMeshCache meshes = new();
+    private readonly ParticlePass particles = new();
     private RlMaterial material;
     private readonly LitShader shader;
 
@@ -40,13 +41,15 @@ internal sealed unsafe class WorldPass : IDisposable
         Begin(camera, camera.FieldOfView, camera.NearClip);
         var viewModels = DrawRenderers(registry, frame, viewModelPass: false);
         DrawTrails(registry.Trails, view.Position);
+        particles.DrawInMode(registry, view, viewModel: false);
         EndMode3D();
 
-        if (viewModels > 0)
+        if (viewModels > 0 || particles.AnyToDraw(registry, viewModel: true))
         {
             ClearDepth();
             Begin(camera, camera.ViewModelFieldOfView, ViewModelNearClip);
             DrawRenderers(registry, frame, viewModelPass: true);
+            particles.DrawInMode(registry, view, viewModel: true);
             EndMode3D();
         }
         meshes.Sweep(frame);

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Roomsweep.Engine;
 
 /// <summary>
@@ -41,6 +43,9 @@ public sealed class GameRuntime
     public InputState Input { get; }
 
     public int TargetFrameRate { get; set; } = 90;
+
+    /// <summary>How long the last frame's phases took, for frame statistics.</summary>
+    public FrameTimings LastFrameTimings { get; private set; }
 
     /// <summary>
     /// While set the world stands still without touching the time scale: no fixed steps or physics, no
@@ -117,13 +122,16 @@ public sealed class GameRuntime
     public void Frame(float unscaledDelta)
     {
         current = this;
+        var frameStart = Stopwatch.GetTimestamp();
         // Read once, so an overlay opened or closed mid-frame changes nothing until the next frame.
         worldHeld = WorldSuspended;
         Time.BeginFrame(float.IsFinite(unscaledDelta) ? Math.Max(0f, unscaledDelta) : 0f, worldHeld);
         Input.Poll();
         // A suspended world hears no action notifications; presses made meanwhile are used up, not kept.
         InputActionSystem.Update(Input, notify: !worldHeld);
+        var fixedStart = Stopwatch.GetTimestamp();
         if (!worldHeld) RunFixedSteps();
+        var fixedTicks = Stopwatch.GetTimestamp() - fixedStart;
         RunStarts();
         RunHook(updaters, Hook.Update);
         Routines.Resume(endOfFrame: false);
@@ -131,11 +139,14 @@ public sealed class GameRuntime
         RunHook(lateUpdaters, Hook.LateUpdate);
         ProcessDestroys();
         RunSystems(RuntimePhase.Layout);
+        var drawStart = Stopwatch.GetTimestamp();
         Platform.Renderer.Render(this);
+        var drawTicks = Stopwatch.GetTimestamp() - drawStart;
         Routines.Resume(endOfFrame: true);
         ProcessDestroys();
         Platform.Audio.Update();
         Scenes.LoadPending();
+        LastFrameTimings = new FrameTimings(fixedTicks, drawTicks, Stopwatch.GetTimestamp() - frameStart);
     }
 
     internal void Register(Behaviour behaviour)

@@ -13,6 +13,8 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer
 
     public void Render(GameRuntime runtime) => FramesRendered++;
 
+    public int DrawCalls => 0;
+
     public void RequestScreenshot(string path) => Log.Warning($"No screenshot without a window: {path}");
 
     public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * 0.55f, fontSize);

@@ -12,6 +12,9 @@ public interface IRenderer
 
     void Render(GameRuntime runtime);
 
+    /// <summary>Draw calls the last frame sent to the GPU; 0 without one.</summary>
+    int DrawCalls { get; }
+
     /// <summary>Saves the next drawn frame as a PNG at this path.</summary>
     void RequestScreenshot(string path);
 

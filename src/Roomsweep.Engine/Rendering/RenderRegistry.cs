@@ -1,8 +1,9 @@
 namespace Roomsweep.Engine;
 
 /// <summary>
-/// The cameras, lights, mesh renderers (plain and skinned) and trails of one runtime that are switched on, in the order they were
-/// switched on. Components join and leave it themselves, so a renderer walks plain lists instead of the scene.
+/// The cameras, lights, mesh renderers (plain and skinned), trails and particle systems of one runtime that are
+/// switched on, in the order they were switched on. Components join and leave it themselves, so a renderer walks
+/// plain lists instead of the scene.
 /// </summary>
 public sealed class RenderRegistry
 {
@@ -11,6 +12,7 @@ public sealed class RenderRegistry
     private readonly List<MeshRenderer> meshRenderers = new();
     private readonly List<SkinnedMeshRenderer> skinnedMeshRenderers = new();
     private readonly List<TrailRenderer> trails = new();
+    private readonly List<ParticleSystem> particleSystems = new();
 
     private RenderRegistry() { }
 
@@ -28,6 +30,8 @@ public sealed class RenderRegistry
     public IReadOnlyList<SkinnedMeshRenderer> SkinnedMeshRenderers => skinnedMeshRenderers;
 
     public IReadOnlyList<TrailRenderer> Trails => trails;
+
+    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
 
     /// <summary>The first camera on an object tagged "MainCamera", else the first camera, else none.</summary>
     public Camera? MainCamera
@@ -59,4 +63,8 @@ public sealed class RenderRegistry
     internal void Add(TrailRenderer trail) => trails.Add(trail);
 
     internal void Remove(TrailRenderer trail) => trails.Remove(trail);
+
+    internal void Add(ParticleSystem system) => particleSystems.Add(system);
+
+    internal void Remove(ParticleSystem system) => particleSystems.Remove(system);
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Roomsweep.Content;
 using Roomsweep.Content.Localization;
 using Roomsweep.Content.Screens;
@@ -8,7 +10,7 @@ using static Roomsweep.Game.Tests.Content.ContentPlay;
 namespace Roomsweep.Game.Tests.Content;
 
 /// <summary>What the player reads: every word from the tables, and screens over others that hide them.</summary>
-public sealed class ScreenReadabilityTests : IDisposable
+public sealed partial class ScreenReadabilityTests : IDisposable
 {
     private readonly TestGame game = TestGame.FromContent();
 
@@ -35,10 +37,9 @@ public sealed class ScreenReadabilityTests : IDisposable
             var binding = text.GetComponent<LocalizationStringEvent>();
             if (binding is null)
             {
-                // A label without letters shows no words (empty, a clock, an icon glyph); the save notice fills its
-                // own from the table when it shows.
-                if (!text.Value.Any(char.IsLetter)) continue;
-                if (text.Value != UiKit.GameName)
+                // An empty label shows no words; the save notice fills its own from the table when it shows.
+                if (text.Value.Length == 0) continue;
+                if (!IsWordless(text.Value))
                     problems.Add($"{where} is written in the scene, not taken from a table");
                 continue;
             }
@@ -60,6 +61,22 @@ public sealed class ScreenReadabilityTests : IDisposable
         Assert.Empty(problems);
         Assert.Empty(game.Messages(LogLevel.Error));
     }
+
+    /// <summary>
+    /// What a label may show without a table: a number the code writes (a count, a "+N" sum, an "mm:ss" clock),
+    /// icon glyphs, or the game's name.
+    /// </summary>
+    internal static bool IsWordless(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out _) ||
+        text.Length > 1 && text[0] == '+' && int.TryParse(text[1..], NumberStyles.None, CultureInfo.InvariantCulture, out _) ||
+        ClockPattern().IsMatch(text) ||
+        text.All(c => IconGlyphs.Contains(c)) ||
+        text == UiKit.GameName;
+
+    private const string IconGlyphs = "♥★☠⚙▶♪⚡✕✓";
+
+    [GeneratedRegex(@"^\d\d:\d\d$")]
+    private static partial Regex ClockPattern();
 
     [Fact]
     public void The_options_panel_hides_the_menu_buttons_under_it()

@@ -21,6 +21,9 @@ public sealed partial class TablesContentTests : IDisposable
         "menu_play", "menu_levels", "menu_shop", "menu_options", "menu_achievements",
         "options_title", "options_music", "options_sound", "options_autoshoot", "options_sensitivity",
         "options_close",
+        "start_level", "start_run", "start_hint_move", "start_hint_look", "start_hint_shoot", "start_hint_kick",
+        "start_hint_pause", "game_random_weapon", "game_ad_key_hint", "pause_title", "pause_resume", "pause_restart",
+        "pause_menu", "dead_title", "dead_resurrect", "dead_restart", "dead_menu",
     ];
 
     private const string FontSymbols = "♥★☠⚙▶♪⚡✕✓";

@@ -25,7 +25,7 @@ public sealed class DesktopOptionsTests
         string[] args =
         [
             "--frames=120", "--fps", "60", "--data-dir", "/tmp/rs data", "--touch", "--lang=ru",
-            "--screenshot", "out/shot.png", "--scene=Developer",
+            "--screenshot", "out/shot.png", "--scene=Developer", "--input-script=walk.txt", "--frame-stats", "stats.csv",
         ];
 
         Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
@@ -37,7 +37,11 @@ public sealed class DesktopOptionsTests
         Assert.Equal("ru", options.Language);
         Assert.Equal("out/shot.png", options.Screenshot);
         Assert.Equal("Developer", options.Scene);
+        Assert.Equal("walk.txt", options.InputScript);
+        Assert.Equal("stats.csv", options.FrameStats);
         Assert.False(options.Headless);
+        Assert.True(DesktopOptions.TryParse(["--record-input", "my walk.txt"], out options, out error), error);
+        Assert.Equal("my walk.txt", options.RecordInput);
     }
 
     [Theory]
@@ -97,6 +101,11 @@ public sealed class DesktopOptionsTests
     [InlineData("--frames is given more than once", "--frames", "1", "--frames=2")]
     [InlineData("--screenshot saves the last frame, so it needs --frames", "--screenshot", "a.png")]
     [InlineData("--screenshot needs a window", "--headless", "--frames", "5", "--screenshot", "a.png")]
+    [InlineData("--input-script needs a value", "--input-script")]
+    [InlineData("--frame-stats needs a path", "--frame-stats=")]
+    [InlineData("--record-input records the window's keyboard and mouse, so it cannot be used with --headless",
+        "--headless", "--record-input", "r.txt")]
+    [InlineData("--record-input cannot record while --input-script plays", "--record-input", "r.txt", "--input-script", "s.txt")]
     public void Wrong_arguments_are_refused_with_a_message_that_names_the_problem(string message, params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out var options, out var error));

@@ -1,5 +1,6 @@
 using Roomsweep.Content.Feet;
 using Roomsweep.Content.Localization;
+using Roomsweep.Engine;
 using Roomsweep.Game.Tests.Support;
 
 namespace Roomsweep.Game.Tests.Feet;
@@ -32,11 +33,24 @@ public sealed class FootCatalogTests : IDisposable
         foreach (var foot in FootCatalog.CreateFeet())
         {
             Assert.Equal(DamageType.Foot, foot.DamageInfo.Type);
-            Assert.Equal(Roomsweep.Engine.ForceMode.VelocityChange, foot.DamageInfo.ForceMode);
+            Assert.Equal(ForceMode.VelocityChange, foot.DamageInfo.ForceMode);
             Assert.Null(foot.DamageInfo.Owner);
             Assert.True(foot.DamageInfo.Damage > 0f && foot.DamageInfo.Force > 0f && foot.Distance > 0f, foot.ID);
-            Assert.NotNull(foot.Prefab);
             Assert.Contains(foot.ID + "_name", names);
+        }
+    }
+
+    [Fact]
+    public void Every_boot_is_four_to_seven_boxes_on_the_legs_four_bones_inside_the_legs_bounds()
+    {
+        foreach (var foot in FootCatalog.CreateFeet())
+        {
+            var mesh = foot.Prefab!.Preview.GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true)!.SharedMesh!;
+            Assert.InRange(mesh.VertexCount / 24, 4, 7);
+            Assert.Equal(mesh.VertexCount, mesh.BoneIndices.Length);
+            Assert.All(mesh.BoneIndices, bone => Assert.InRange(bone, 0, 3));
+            Assert.All(mesh.Positions, p => Assert.True(
+                p.X is >= -1.3f and <= 0.1f && MathF.Abs(p.Y) <= 0.3f && MathF.Abs(p.Z) <= 0.3f, $"{foot.ID}: {p} lies outside"));
         }
     }
 }

@@ -38,15 +38,25 @@ public sealed class HudWidgetTests : IDisposable
     }
 
     [Fact]
-    public void Hearts_follow_every_change_of_health()
+    public void Hearts_follow_every_change_of_health_and_an_empty_heart_shrinks_to_its_outline()
     {
         stage.EnterLevel(1);
+        stage.Game.RunFrames(5, 0.1f);
 
         stage.Player.Health = 1.5f;
         Assert.Equal(1, HeartsLit());
+        stage.Game.RunFrames(5, 0.1f);
+        Assert.Equal([1f, 0f, 0f], GlyphScales());
+
         stage.Player.Resurrect();
         Assert.Equal(3, HeartsLit());
+        stage.Game.RunFrames(5, 0.1f);
+        Assert.Equal([1f, 1f, 1f], GlyphScales());
     }
+
+    private static float[] GlyphScales() =>
+        Find<HealthBar>("HealthBar").healthAnimators.Take(3)
+            .Select(a => MathF.Round(a.Transform.Find("Glyph")!.LocalScale.X, 3)).ToArray();
 
     [Fact]
     public void The_marker_shows_for_the_players_own_hits_only_and_stays_until_its_time_after_the_last()

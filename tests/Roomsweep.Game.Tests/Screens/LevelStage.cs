@@ -1,8 +1,11 @@
+using System.Numerics;
 using Core;
 using Game.Player;
+using Roomsweep.Content.Localization;
 using Roomsweep.Content.Player;
 using Roomsweep.Content.Screens;
 using Roomsweep.Engine;
+using Roomsweep.Game.Tests.Hud;
 using Roomsweep.Game.Tests.Levels;
 using Roomsweep.Game.Tests.Support;
 
@@ -33,6 +36,8 @@ internal sealed class LevelStage : IDisposable
         Game.Platform.Adverts = Adverts;
         Game.Platform.Audio = Audio;
         LevelFixtures.InitLevels(6);
+        LocalizationManager.Init(LocalizationTables.Load());
+        LocalizationManager.SetLanguage("en");
     }
 
     public TestGame Game { get; }
@@ -64,6 +69,10 @@ internal sealed class LevelStage : IDisposable
     public static T Find<T>(string objectName) where T : Component =>
         SceneObject.FindObjectsOfType<T>(includeInactive: true).Single(c => c.SceneObject.Name == objectName);
 
+    /// <summary>A button of one screen, where several screens have one of that name.</summary>
+    public static Button ButtonOf(Component screen, string name) =>
+        screen.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.SceneObject.Name == name);
+
     public void Dispose() => Game.Dispose();
 
     private void Enter(int scene)
@@ -81,13 +90,15 @@ internal sealed class LevelStage : IDisposable
         });
         PreparePlayer?.Invoke(player);
         GameManager.Player = player;
-        var hand = new SceneObject("Hand", player.Transform).AddComponent<Hand>();
+        var hand = HandRig.AddHand(player.Transform);
 
         var sound = new SceneObject("Sound").AddComponent<AudioSource>();
         var music = new SceneObject("Music").AddComponent<AudioSource>();
         AudioManager.Init(sound, music);
 
-        HudKit.Build(UiKit.Canvas("HudCanvas").Transform, hand, player);
+        var hud = UiKit.Canvas("HudCanvas");
+        var shoot = UiKit.Rect(hud.Transform, "ShootButton", Vector2.One, new Vector2(-200f, 300f), new Vector2(160f, 160f));
+        HudKit.Build(hud.Transform, hand, player, shoot);
         Screens = LevelScreens.Build(UiKit.Canvas("ScreensCanvas", LevelScreens.SortOrder).Transform, [OfferedWeapon],
             isArena);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Roomsweep.Engine;
@@ -21,8 +22,14 @@ internal sealed class PhysicsQueries
     private readonly DynamicTree.RayCastFilterPost collectRayHit;
     private readonly DynamicTree.SweepCastFilterPre sweepCandidate;
     private readonly DynamicTree.SweepCastFilterPost sweepHitOutsideStart;
+    private readonly DynamicTree.SweepCastFilterPre bodyCandidate;
+    private readonly DynamicTree.SweepCastFilterPost bodyHitAhead;
     private readonly List<IDynamicTreeProxy> candidates = new();
     private int layerMask;
+    private RigidBody? movingBody;
+    private SupportPrimitives.Capsule sweptCapsule;
+    private Vector3 sweepCenter;
+    private Vector3 sweepDirection;
     private Vector3 rayOrigin;
     private Vector3 rayDirection;
     private List<RaycastHit>? collected;
@@ -35,6 +42,8 @@ internal sealed class PhysicsQueries
         collectRayHit = Collect;
         sweepCandidate = Accepts;
         sweepHitOutsideStart = static hit => hit.Lambda > 0f;
+        bodyCandidate = BlocksBody;
+        bodyHitAhead = IsAhead;
     }
 
     public bool Raycast(in Ray ray, float maxDistance, int mask, out RaycastHit hit)
@@ -108,6 +117,81 @@ internal sealed class PhysicsQueries
         return results.Count;
     }
 
+    /// <summary>
+    /// An upright capsule swept from <paramref name="center"/> along a unit direction: the first collider that
+    /// stops a moving body, with the surface normal. The body's own colliders, triggers and fast bodies (bullets and
+    /// thrown things hit a body rather than stop it) are passed through. A collider the capsule already touches
+    /// stops it at distance zero only when the move goes into it.
+    /// </summary>
+    public bool SweepBodyCapsule(Vector3 center, float radius, float halfLength, Vector3 direction, float distance,
+        int mask, RigidBody? body, out RaycastHit hit)
+    {
+        hit = default;
+        layerMask = mask;
+        movingBody = body;
+        sweptCapsule = SupportPrimitives.CreateCapsule(radius, halfLength);
+        sweepCenter = center;
+        sweepDirection = direction;
+        JVector origin = center;
+        JVector dir = direction;
+        var orientation = JQuaternion.Identity;
+        var found = tree.SweepCastCapsule(radius, halfLength, orientation, origin, dir, Limit(distance), bodyCandidate,
+            bodyHitAhead, out var proxy, out _, out var pointOnTarget, out var normal, out var lambda);
+        movingBody = null;
+        if (!found) return false;
+        var shape = (RigidBodyShape)proxy!;
+        var surface = -(Vector3)normal;
+        if ((lambda <= 0f || surface.LengthSquared() < 1e-12f) && !TouchNormal(shape, out surface, out _))
+            surface = -direction;
+        hit = new RaycastHit(((IColliderShape)shape).Owner, pointOnTarget, Vector3.Normalize(surface), lambda);
+        return true;
+    }
+
+    /// <summary>
+    /// The deepest overlap of an upright capsule with what stops a moving body (as <see cref="SweepBodyCapsule"/>
+    /// sees it): the shift that takes the capsule out of it; false when it overlaps nothing.
+    /// </summary>
+    public bool BodyCapsuleOverlap(Vector3 center, float radius, float halfLength, int mask, RigidBody? body,
+        out Vector3 separation)
+    {
+        separation = default;
+        layerMask = mask;
+        movingBody = body;
+        sweptCapsule = SupportPrimitives.CreateCapsule(radius, halfLength);
+        sweepCenter = center;
+        candidates.Clear();
+        var reach = new Vector3(radius, radius + halfLength, radius);
+        tree.Query(candidates, new JBoundingBox(center - reach, center + reach));
+        var deepest = 0f;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            if (!BlocksBody(candidates[i]) || !TouchNormal((RigidBodyShape)candidates[i], out var surface, out var depth) ||
+                depth <= deepest)
+                continue;
+            deepest = depth;
+            separation = surface * depth;
+        }
+        movingBody = null;
+        candidates.Clear();
+        return deepest > 0f;
+    }
+
+    /// <summary>The surface normal of a shape at the swept capsule's current place, and how deep they overlap.</summary>
+    private bool TouchNormal(RigidBodyShape shape, out Vector3 surface, out float depth)
+    {
+        var other = shape.RigidBody;
+        JVector center = sweepCenter;
+        var found = NarrowPhase.Collision(sweptCapsule, shape, JQuaternion.Identity, other.Orientation, center,
+            other.Position, out _, out _, out var normal, out depth);
+        // Jitter's normal points from the capsule into the other shape; the surface faces back out of it.
+        surface = found ? -(Vector3)normal : Vector3.Zero;
+        return found && surface.LengthSquared() > 1e-12f;
+    }
+
+    private bool IsAhead(DynamicTree.SweepCastResult hit) =>
+        hit.Lambda > 0f || (TouchNormal((RigidBodyShape)hit.Entity!, out var surface, out _) &&
+                            Vector3.Dot(sweepDirection, surface) < -1e-3f);
+
     private static bool Usable(in Ray ray, float maxDistance) =>
         ray.Direction != Vector3.Zero && maxDistance > 0f && IsFinite(ray.Origin);
 
@@ -116,6 +200,10 @@ internal sealed class PhysicsQueries
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private bool Accepts(IDynamicTreeProxy proxy) => proxy is IColliderShape shape && Accepts(shape.Owner);
+
+    private bool BlocksBody(IDynamicTreeProxy proxy) =>
+        proxy is IColliderShape shape && Accepts(shape.Owner) && shape.RigidBody != movingBody &&
+        shape.Owner.Link?.Owner is not { IsFast: true };
 
     private bool Accepts(Collider collider) =>
         !collider.IsTrigger && (layerMask & (1 << collider.SceneObject.Layer)) != 0;

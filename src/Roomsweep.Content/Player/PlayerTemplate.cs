@@ -11,8 +11,8 @@ namespace Roomsweep.Content.Player;
 
 /// <summary>
 /// The player of a level or the arena: a capsule body walked by its brain from the named input values, the eye
-/// with the held weapon and the arms in front of it, the pick-up receivers, the two invulnerability windows,
-/// and its HUD with the on-screen controls.
+/// with the held weapon, the arms and the kicking leg in front of it, the pick-up receivers, the two
+/// invulnerability windows, and its HUD with the on-screen controls.
 /// </summary>
 public static class PlayerTemplate
 {
@@ -20,6 +20,9 @@ public static class PlayerTemplate
     public const float Height = 1.8f;
     public const float EyeHeight = 1.6f;
     public const float WalkSpeed = 5f;
+    public const float StepOffset = 0.3f;
+    public const float BobWidth = 0.012f;
+    public const float BobHeight = 0.008f;
     public const float Hearts = 3f;
     public const float FieldOfView = 70f;
     public const float ViewModelFieldOfView = 60f;
@@ -35,20 +38,25 @@ public static class PlayerTemplate
     private static void Build(SceneObject root)
     {
         root.Layer = Layers.NameToLayer("Player");
-        var actor = root.AddComponent<CharacterActor>(a => a.BodySize = new Vector2(2f * Radius, Height));
-        root.AddComponent<NormalMovement>(m => m.planarMovementParameters.baseSpeedLimit = WalkSpeed);
+        var actor = root.AddComponent<CharacterActor>(a =>
+        {
+            a.BodySize = new Vector2(2f * Radius, Height);
+            a.StepOffset = StepOffset;
+        });
+        var walking = root.AddComponent<NormalMovement>(m => m.planarMovementParameters.baseSpeedLimit = WalkSpeed);
         var brain = root.AddComponent<CharacterBrain>(b => b.Actor = actor);
-
-        var eye = Eye(root.Transform);
-        brain.ViewReference = eye.Transform;
-        var hand = BuildHand(eye.Transform);
 
         var hudCanvas = UiKit.Canvas("HudCanvas");
         hudCanvas.Transform.SetParent(root.Transform, worldPositionStays: false);
         var input = TouchControlsKit.Build(root, hudCanvas.Transform);
         brain.InputHandlerSettings.InputHandler = input.Handler;
+
+        var eye = Eye(root.Transform, actor, input.Handler);
+        brain.ViewReference = eye.Transform;
+        var hand = BuildHand(eye.Transform, actor, walking);
         hand.InputHandler = input.Handler;
         hand.KickKey = TouchControlsKit.FireName;
+        Leg(eye.Transform, input.Handler);
 
         var effects = StatusEffects(root.Transform, hudCanvas.Transform);
         var player = root.AddComponent<global::Player>(p =>
@@ -66,8 +74,11 @@ public static class PlayerTemplate
         HudKit.Build(hudCanvas.Transform, hand, player, input.ShootButtonObject);
     }
 
-    /// <summary>The main camera at eye height, and under it the held weapon's place drawn over the world.</summary>
-    private static SceneObject Eye(Transform root)
+    /// <summary>
+    /// The main camera at eye height, turned by the look value; it leaves the body when play starts and follows
+    /// its head from then on.
+    /// </summary>
+    private static SceneObject Eye(Transform root, CharacterActor actor, InputHandler input)
     {
         var eye = new SceneObject("Camera", root) { Tag = Camera.MainCameraTag };
         eye.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
@@ -78,19 +89,49 @@ public static class PlayerTemplate
             c.NearClip = NearClip;
             c.ClearColor = Palette.Backdrop;
         });
+        eye.AddComponent<CameraControl>(c =>
+        {
+            c.characterActor = actor;
+            c.targetTransform = root;
+            c.offsetFromHead = new Vector3(0f, EyeHeight - Height, 0f);
+            c.inputHandlerSettings.InputHandler = input;
+            c.axes = TouchControlsKit.LookName;
+        });
         return eye;
     }
 
+    /// <summary>The kicking leg under the view, kicking on the kick value.</summary>
+    private static void Leg(Transform eye, UIInputHandler input)
+    {
+        var leg = LegKit.BuildLeg(eye);
+        leg.AddComponent<FootControl>(control =>
+        {
+            control.Foot = leg.GetComponent<Foot>();
+            control.InputHandler = input;
+            control.KickKey = TouchControlsKit.KickName;
+        });
+    }
+
     /// <summary>
-    /// The hand and its point, side by side under the view-model holder: the weapon goes under the point, the
-    /// hand copies its animated pose, and the arms under the hand follow.
+    /// The hand and its point, side by side under the view-model holders: the outer one sways as the view turns,
+    /// the inner one bobs as the body walks. The weapon goes under the point, the hand copies its animated pose,
+    /// and the arms under the hand follow.
     /// </summary>
-    private static Hand BuildHand(Transform eye)
+    private static Hand BuildHand(Transform eye, CharacterActor actor, NormalMovement walking)
     {
         var weaponLayer = Layers.NameToLayer("Weapon");
         var holder = new SceneObject("ViewModel", eye) { Layer = weaponLayer };
-        var point = new SceneObject("Point", holder.Transform) { Layer = weaponLayer };
-        var handObject = new SceneObject("Hand", holder.Transform) { Layer = weaponLayer };
+        holder.AddComponent<WeaponSway>(s => s.targetTransform = eye);
+        var bob = new SceneObject("Bobbing", holder.Transform) { Layer = weaponLayer };
+        bob.AddComponent<AdvancedWeaponBobbing>(b =>
+        {
+            b.characterActor = actor;
+            b.normalMovement = walking;
+            b.maxBobbingHorizontalAmplitude = BobWidth;
+            b.maxBobbingVerticalAmplitude = BobHeight;
+        });
+        var point = new SceneObject("Point", bob.Transform) { Layer = weaponLayer };
+        var handObject = new SceneObject("Hand", bob.Transform) { Layer = weaponLayer };
         var arms = new SceneObject(WeaponClips.ArmsRoot, handObject.Transform) { Layer = weaponLayer };
         BoxModel.Show(new SceneObject(ArmModels.Right, arms.Transform) { Layer = weaponLayer }.Transform, "Model",
             ArmModels.Forearm);

@@ -62,7 +62,7 @@ public static class WeaponTemplates
             BoxModel.Show(root.Transform, WeaponClips.MovingPart, moving).Transform.LocalPosition = model.MovingAt;
         var muzzle = new SceneObject(MuzzleName, root.Transform) { Layer = root.Layer };
         muzzle.Transform.LocalPosition = model.Muzzle;
-        var flash = muzzle.AddComponent<ParticleSystem>();
+        var flash = muzzle.AddComponent<ParticleSystem>(MuzzleFlash);
         var animator = root.AddComponent<Animator>(a => a.Controller = WeaponClips.For(spec));
         var weapon = root.AddComponent<Weapon>(w =>
         {
@@ -98,6 +98,22 @@ public static class WeaponTemplates
         animator.Events.Bind(WeaponSpec.OnAttackFinish, weapon.OnAttackFinishCallback);
         animator.Events.Bind<AudioClip>(WeaponSpec.PlayAudio, weapon.PlayAudio);
         animator.Events.Bind<AudioClipList>(WeaponSpec.PlayAudioRandom, weapon.PlayAudioRandom);
+    }
+
+    /// <summary>A short hot burst that rides on the barrel; one burst per shot, nothing between.</summary>
+    private static void MuzzleFlash(ParticleSystem flash)
+    {
+        flash.Capacity = 16;
+        flash.BurstCount = 6;
+        flash.Duration = 0.05f;
+        flash.Lifetime = new ParticleRange(0.03f, 0.06f);
+        flash.StartSpeed = new ParticleRange(0.3f, 1.2f);
+        flash.StartSize = new ParticleRange(0.025f, 0.05f);
+        flash.EndSizeScale = 0.3f;
+        flash.SpreadAngle = 20f;
+        flash.StartColor = Color.FromHex("FFE9A8");
+        flash.EndColor = Color.FromHex("FF8A2000");
+        flash.SimulationSpace = ParticleSpace.Local;
     }
 
     /// <summary>The thrown copy: a tumbling body of the weapon's size that hurts an enemy with its first contact.</summary>

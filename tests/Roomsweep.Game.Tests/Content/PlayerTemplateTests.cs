@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.EntitySystem;
 using Game.Player;
 using Roomsweep.Content;
@@ -5,6 +6,7 @@ using Roomsweep.Content.Player;
 using Roomsweep.Content.Weapons;
 using Roomsweep.Content.World;
 using Roomsweep.Engine;
+using Roomsweep.Game.Tests.Combat;
 using Roomsweep.Game.Tests.Support;
 
 namespace Roomsweep.Game.Tests.Content;
@@ -73,8 +75,14 @@ public sealed class PlayerTemplateTests : IDisposable
         Assert.Same(handler, hand.InputHandler);
         Assert.Equal(TouchControlsKit.FireName, hand.KickKey);
         Assert.Same(camera.Transform, player.brain.ViewReference);
-        Assert.True(camera.Transform.IsChildOf(player.SceneObject.Transform));
-        Assert.Equal(PlayerTemplate.EyeHeight, camera.Transform.Position.Y - player.Position.Y, 1e-4f);
+        var look = camera.GetComponent<CameraControl>()!;
+        Assert.Same(handler, look.inputHandlerSettings.InputHandler);
+        Assert.Equal(TouchControlsKit.LookName, look.axes);
+        Assert.Same(player.characterActor, look.characterActor);
+        var kick = Assert.Single(SceneObject.FindObjectsOfType<FootControl>());
+        Assert.Same(handler, kick.InputHandler);
+        Assert.Equal(TouchControlsKit.KickName, kick.KickKey);
+        Assert.NotNull(kick.Foot);
         Assert.NotNull(player.SceneObject.GetComponent<MouseLookCursor>());
     }
 
@@ -93,15 +101,50 @@ public sealed class PlayerTemplateTests : IDisposable
     }
 
     [Fact]
-    public void The_player_stands_on_the_floor_at_the_start_once_the_run_begins()
+    public void The_player_stands_on_the_floor_at_the_start_once_the_run_begins_with_the_eye_on_top()
     {
         GameManager.Run();
         game.RunSeconds(2f);
 
+        Assert.True(player.characterActor!.IsGrounded);
         Assert.Equal(TestLevel.StartPosition.X, player.Position.X, 1e-3f);
         Assert.Equal(TestLevel.StartPosition.Z, player.Position.Z, 1e-3f);
         Assert.InRange(player.Position.Y, -0.02f, 0.05f);
+        Assert.Equal(player.Position + new Vector3(0f, PlayerTemplate.EyeHeight, 0f), Camera.Main!.Transform.Position,
+            NearVectors.Instance);
         Assert.Empty(game.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Walking_north_takes_the_pistol_into_the_hand_up_to_the_wooden_door_that_a_kick_breaks()
+    {
+        GameManager.Run();
+        Hold(Key.D, 0.25f);
+        Hold(Key.W, 0.7f);
+        Assert.Equal("pistol", Hand().CurrentWeapon?.id);
+        Assert.True(Hand().render!.ActiveSelf);
+
+        Hold(Key.A, 0.25f);
+        Hold(Key.W, 2f);
+
+        var door = Assert.Single(SceneObject.FindObjectsOfType<Door>());
+        Assert.True(door.Rigidbody.IsKinematic);
+        Assert.InRange(player.Position.X, -0.3f, 0.3f);
+        Assert.InRange(player.Position.Z, door.Transform.Position.Z - PlayerTemplate.Radius - 0.2f,
+            door.Transform.Position.Z - PlayerTemplate.Radius);
+
+        Hold(Key.E, 0.2f);
+        game.RunSeconds(2f);
+        Assert.False(door.Rigidbody.IsKinematic && door.SceneObject.ActiveSelf, "The kick left the door standing.");
+        Assert.Empty(game.Messages(LogLevel.Error));
+    }
+
+    private void Hold(Key key, float seconds)
+    {
+        game.Platform.Input.Press(key);
+        game.RunSeconds(seconds);
+        game.Platform.Input.Release(key);
+        game.Frame();
     }
 
     private static Hand Hand() => Assert.Single(SceneObject.FindObjectsOfType<Hand>(includeInactive: true));

@@ -25,12 +25,12 @@ public sealed class OutOfBoundsRescueTests : IDisposable
 
         if (!rescued)
         {
-            Assert.Equal(lost, body.Position);
+            AssertNear(lost, body.Position);
             Assert.Empty(scene.Paid);
             Assert.Empty(scene.Events);
             return;
         }
-        Assert.Equal(PlayerScene.StartPosition, body.Position);
+        AssertNear(PlayerScene.StartPosition, body.Position);
         Assert.True(Quaternion.Dot(Quaternion.CreateFromYawPitchRoll(2f, 0f, 0f), body.Rotation) > 0.99999f,
             "The rescue turned the player.");
         Assert.Equal([100], scene.Paid);
@@ -69,6 +69,10 @@ public sealed class OutOfBoundsRescueTests : IDisposable
         Assert.Equal(3, scene.Game.Messages(LogLevel.Error).Count());
         Assert.Empty(scene.Paid);
         Assert.Empty(scene.Events);
-        Assert.Equal(new Vector3(2f, -12f, 2f), scene.Player.Position);
+        AssertNear(new Vector3(2f, -12f, 2f), scene.Player.Position);
     }
+
+    /// <summary>Where the body stands after the frame, give or take the little it falls in that frame.</summary>
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 0.05f, $"Expected the body near {expected}, found it at {actual}.");
 }

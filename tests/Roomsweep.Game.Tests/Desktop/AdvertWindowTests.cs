@@ -60,8 +60,10 @@ public sealed class AdvertWindowTests(ITestOutputHelper output) : IDisposable
     {
         var data = Directory.CreateDirectory(Path.Combine(folder, name + "-data")).FullName;
         var shot = Path.Combine(folder, name + ".png");
+        // The crate yard has nothing at the centre of the window; a level opens on its start screen's panel.
         var result = DesktopProcess.Run(
-            ["--frames", "120", "--fps", "60", "--data-dir", data, "--screenshot", shot, .. extra], display: display);
+            ["--frames", "120", "--fps", "60", "--data-dir", data, "--screenshot", shot, "--scene", "Developer", .. extra],
+            display: display);
         output.WriteLine(result.ToString());
         Assert.True(result.ExitCode == ExitCodes.Ok, result.ToString());
         Assert.True(File.Exists(shot), $"No screenshot at {shot}.\n{result}");

@@ -18,6 +18,7 @@ internal static class CrateYardScene
 
     public static void Build(Scene scene)
     {
+        CollisionLayers.Apply();
         RoomKit.DepotLight();
         RoomKit.Camera(new Vector3(0f, 4.6f, -7.6f), new Vector3(0f, 0.2f, 1f));
         var yard = RoomKit.Room("Yard", YardSize, YardSize, 5f);

@@ -14,6 +14,7 @@ internal static class GameScene
 {
     public static void Build(Scene scene)
     {
+        CollisionLayers.Apply();
         RoomKit.DepotLight();
         TestLevel.Build();
 

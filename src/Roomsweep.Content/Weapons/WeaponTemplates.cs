@@ -119,6 +119,7 @@ public static class WeaponTemplates
     /// <summary>The thrown copy: a tumbling body of the weapon's size that hurts an enemy with its first contact.</summary>
     private static void BuildDropped(SceneObject root, WeaponSpec spec)
     {
+        root.Layer = CollisionLayers.Dropped;
         var model = WeaponModels.For(spec.Id);
         BoxModel.Show(root.Transform, "Model", model.Whole);
         var (min, max) = model.WholeBoxes.Bounds();

@@ -20,6 +20,7 @@ public static class Layers
         Names[10] = "Player";
         Names[11] = "Enemy";
         Names[12] = "PlayerBlock";
+        Names[13] = "Dropped";
     }
 
     /// <summary>The layer's index, or -1 for an unknown name.</summary>

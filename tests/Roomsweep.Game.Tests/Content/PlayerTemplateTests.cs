@@ -139,6 +139,21 @@ public sealed class PlayerTemplateTests : IDisposable
         Assert.Empty(game.Messages(LogLevel.Error));
     }
 
+    [Fact]
+    public void A_weapon_thrown_from_inside_the_players_capsule_falls_through_it_untouched()
+    {
+        GameManager.Run();
+        var chest = player.Position + new Vector3(0f, 1.2f, 0f);
+        var thrown = WeaponTemplates.Dropped("rifle").Instantiate(chest, Quaternion.Identity);
+
+        game.RunSeconds(1f);
+
+        var rest = thrown.Transform.Position;
+        Assert.True(new Vector2(rest.X - chest.X, rest.Z - chest.Z).Length() < 0.05f,
+            $"The capsule pushed the thrown weapon aside, to {rest}.");
+        Assert.InRange(rest.Y, player.Position.Y - 0.1f, player.Position.Y + 0.3f);
+    }
+
     private void Hold(Key key, float seconds)
     {
         game.Platform.Input.Press(key);

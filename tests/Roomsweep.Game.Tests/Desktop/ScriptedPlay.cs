@@ -1,0 +1,58 @@
+using Roomsweep.Content;
+using Roomsweep.Desktop;
+using Roomsweep.Engine;
+using Roomsweep.Game.Tests.Support;
+
+namespace Roomsweep.Game.Tests.Desktop;
+
+/// <summary>
+/// An input script played through the real game in this process, by the executable's own pieces: its options,
+/// its script player between the headless input and the runtime, and its frame loop, on a fresh data folder,
+/// so a first start opens level 1 straight after the loader, as the window run of the same script does.
+/// </summary>
+internal sealed class ScriptedPlay : IDisposable
+{
+    private readonly PlayInstruments instruments;
+
+    public ScriptedPlay(string scriptPath, bool touch = false)
+    {
+        string[] args = touch ? ["--headless", "--touch", "--input-script", scriptPath] : ["--headless", "--input-script", scriptPath];
+        if (!DesktopOptions.TryParse(args, out var options, out var error)) throw new ArgumentException(error);
+        if (!PlayInstruments.TryOpen(options, out instruments, out var problem, out _)) throw new ArgumentException(problem);
+        var opened = instruments;
+        Game = new TestGame(platform => RoomsweepContent.CreateRuntime(
+            new InputOverridePlatform(platform, opened.InputFor(platform.Input))), seed: InputScriptPlayer.Seed);
+        AppInfo.IsDesktop = !options.Touch;
+        Script = InputScript.Load(scriptPath);
+    }
+
+    public TestGame Game { get; }
+
+    public InputScript Script { get; }
+
+    /// <summary>
+    /// Plays the script to its quit or its last line. <paramref name="afterFrame"/> sees the game after each frame, with its
+    /// number, as that frame's screenshot would show it.
+    /// </summary>
+    public void Run(Action<int> afterFrame)
+    {
+        var player = instruments.Player!;
+        RoomsweepContent.Start(Game.Runtime);
+        new FrameLoop(Game.Runtime, instruments)
+        {
+            LiveFrameTime = static () => InputScriptPlayer.FrameTime,
+            StopRequested = () => player.Frame >= Script.LastFrame,
+            BeforeFrame = () =>
+            {
+                if (player.Frame >= 0) afterFrame(player.Frame);
+            },
+        }.Run();
+        afterFrame(player.Frame);
+    }
+
+    public void Dispose()
+    {
+        instruments.Dispose();
+        Game.Dispose();
+    }
+}

@@ -30,6 +30,21 @@ internal sealed class ScriptedPlay : IDisposable
 
     public InputScript Script { get; }
 
+    /// <summary>The frame being played, from 0; -1 before the first.</summary>
+    public int Frame => instruments.Player!.Frame;
+
+    /// <summary>The frame of each screenshot the script takes, by its file name without the extension.</summary>
+    public IReadOnlyDictionary<string, int> Screenshots
+    {
+        get
+        {
+            var frames = new Dictionary<string, int>(StringComparer.Ordinal);
+            foreach (var e in Script.Events)
+                if (e.Action == InputScriptAction.Screenshot) frames.Add(Path.GetFileNameWithoutExtension(e.Path), e.Frame);
+            return frames;
+        }
+    }
+
     /// <summary>
     /// Plays the script to its quit or its last line. <paramref name="afterFrame"/> sees the game after each frame, with its
     /// number, as that frame's screenshot would show it.

@@ -1,0 +1,211 @@
+using System.Numerics;
+using Game.EntitySystem;
+using Game.Player;
+using Game.WeaponSystem;
+using Roomsweep.Engine;
+
+namespace Roomsweep.Game.Tests.Desktop;
+
+/// <summary>The game as one frame of the play-through left it, read when that frame's screenshot is taken.</summary>
+public sealed record StageView(
+    int Frame,
+    bool IsRunning,
+    bool IsPause,
+    bool IsGame,
+    bool StartOpen,
+    bool PauseOpen,
+    Vector3 Body,
+    string? Weapon,
+    int? Ammo,
+    int DroppedCopies,
+    int Coins,
+    float Health,
+    IReadOnlySet<string> Pickups,
+    bool DoorStanding,
+    bool DoorActive,
+    bool PlanksShown);
+
+/// <summary>
+/// The play-through script played once, headless, through the real game, with what each stage claims read off
+/// on its way: the state at each screenshot frame, the body's path, the crates' speeds, the door's fall, the
+/// level's events. The level has no enemy yet, so a stand-in target (<see cref="ThrowTarget"/>) waits where
+/// the empty pistol is thrown, and is taken away once it has been hit, before it could change the finish.
+/// </summary>
+public sealed class PlayThroughRecord
+{
+    public static string ScriptPath => Path.Combine(AppContext.BaseDirectory, "Desktop", "Scripts", "play-through.txt");
+
+    /// <summary>Where the stand-in stands: on the floor ahead of the firing spot, under the line of fire.</summary>
+    public static readonly Vector3 ThrowTargetPosition = new(1.86f, 0.45f, 1.35f);
+
+    public static readonly Vector3 ThrowTargetSize = new(0.6f, 0.9f, 0.3f);
+
+    private readonly Dictionary<string, int> stageFrames;
+    private readonly Dictionary<string, StageView> views = new(StringComparer.Ordinal);
+    private readonly Dictionary<Rigidbody, (Vector3 From, float TopSpeed)> crates = new();
+
+    public PlayThroughRecord()
+    {
+        using var play = new ScriptedPlay(ScriptPath);
+        stageFrames = play.Screenshots.ToDictionary(pair => StageName(pair.Key), pair => pair.Value, StringComparer.Ordinal);
+        GameManager.OnRun += () => RunFrames.Add(play.Frame);
+        GameManager.OnPause += () => PauseFrames.Add(play.Frame);
+        GameManager.OnUnpause += () => UnpauseFrames.Add(play.Frame);
+        GameManager.OnFinish += () => FinishFrames.Add(play.Frame);
+        Entity? target = null;
+        play.Run(frame =>
+        {
+            Observe(frame);
+            if (frame == Frame("run")) target = PlaceThrowTarget();
+            if (frame == Frame("door-loose") && target is not null)
+            {
+                ThrowTargetHits = target.DamageInfoHistory.ToList();
+                ThrowTargetHealth = target.Health;
+                ThrowTargetContacts = target.GetComponent<ContactCounter>()!.Contacts;
+                SceneObject.Destroy(target.SceneObject);
+            }
+        });
+        Errors = play.Game.Messages(LogLevel.Error).ToList();
+        LevelStars = LevelManager.CurrentLevel?.Stars ?? 0;
+        FinishData = GameManager.GetFinishData();
+        LastFrame = play.Frame;
+    }
+
+    public int LastFrame { get; }
+
+    /// <summary>The body's position after each frame, by frame; NaN before the player stands in the level.</summary>
+    public List<Vector3> Body { get; } = new();
+
+    /// <summary>The lowest ammo the held pistol showed.</summary>
+    public int LowestPistolAmmo { get; private set; } = int.MaxValue;
+
+    public int? DoorLooseFrame { get; private set; }
+
+    public int? DoorGoneFrame { get; private set; }
+
+    public List<int> RunFrames { get; } = new();
+
+    public List<int> PauseFrames { get; } = new();
+
+    public List<int> UnpauseFrames { get; } = new();
+
+    public List<int> FinishFrames { get; } = new();
+
+    /// <summary>Every hit the stand-in took, as it was dealt.</summary>
+    public List<DamageInfo> ThrowTargetHits { get; private set; } = new();
+
+    public float ThrowTargetHealth { get; private set; }
+
+    /// <summary>How often the thrown copy touched the stand-in: every contact, counted or not.</summary>
+    public int ThrowTargetContacts { get; private set; }
+
+    /// <summary>The crate that moved furthest from the SMG stage to the coin stage, with its top speed then.</summary>
+    public (float Distance, float TopSpeed) KickedCrate { get; private set; }
+
+    public int LevelStars { get; }
+
+    public GameFinishData FinishData { get; }
+
+    public List<string> Errors { get; }
+
+    public StageView this[string stage] =>
+        views.TryGetValue(stage, out var view) ? view : throw new KeyNotFoundException($"The script has no stage '{stage}'.");
+
+    public int Frame(string stage) =>
+        stageFrames.TryGetValue(stage, out var frame) ? frame : throw new KeyNotFoundException($"The script has no stage '{stage}'.");
+
+    /// <summary>"03-wall" names the stage "wall".</summary>
+    private static string StageName(string screenshot) => screenshot[(screenshot.IndexOf('-') + 1)..];
+
+    private void Observe(int frame)
+    {
+        var player = GameManager.Player;
+        var hand = SceneObject.FindFirstObjectOfType<Hand>();
+        Body.Add(player is null ? new Vector3(float.NaN) : player.Position);
+        if (hand?.CurrentWeapon is { id: "pistol" } pistol) LowestPistolAmmo = Math.Min(LowestPistolAmmo, pistol.ammo);
+
+        var door = SceneObject.FindObjectsOfType<Door>(includeInactive: true).SingleOrDefault();
+        if (door is not null && DoorLooseFrame is null && !door.Rigidbody.IsKinematic) DoorLooseFrame = frame;
+        if (door is not null && DoorGoneFrame is null && !door.SceneObject.ActiveSelf) DoorGoneFrame = frame;
+
+        TrackCrates(frame);
+        foreach (var (stage, stageFrame) in stageFrames)
+            if (stageFrame == frame) views[stage] = View(frame, player, hand, door);
+    }
+
+    /// <summary>Every crate's place at the SMG stage, and its top speed from then to the coin stage.</summary>
+    private void TrackCrates(int frame)
+    {
+        if (!stageFrames.TryGetValue("smg", out var from) || !stageFrames.TryGetValue("coin", out var to)) return;
+        if (frame < from || frame > to) return;
+        foreach (var body in SceneObject.FindObjectsOfType<Rigidbody>())
+        {
+            if (body.SceneObject.Name != "Crate") continue;
+            var speed = body.Velocity.Length();
+            crates[body] = crates.TryGetValue(body, out var seen)
+                ? (seen.From, Math.Max(seen.TopSpeed, speed))
+                : (body.Transform.Position, speed);
+        }
+        if (frame == to)
+            KickedCrate = crates.Select(pair => (Vector3.Distance(pair.Value.From, pair.Key.Transform.Position), pair.Value.TopSpeed))
+                .MaxBy(crate => crate.Item1);
+    }
+
+    private static StageView View(int frame, global::Player? player, Hand? hand, Door? door)
+    {
+        var pickups = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var pickup in SceneObject.FindObjectsOfType<WeaponCollectable>()) pickups.Add(pickup.SceneObject.Name);
+        foreach (var pickup in SceneObject.FindObjectsOfType<MoneyCollectable>()) pickups.Add(pickup.SceneObject.Name);
+        foreach (var pickup in SceneObject.FindObjectsOfType<HealthCollectable>()) pickups.Add(pickup.SceneObject.Name);
+        foreach (var pickup in SceneObject.FindObjectsOfType<ArmorCollectable>()) pickups.Add(pickup.SceneObject.Name);
+        var start = SceneObject.FindFirstObjectOfType<StartView>();
+        var pause = SceneObject.FindFirstObjectOfType<PauseView>();
+        return new StageView(
+            frame,
+            GameManager.IsRunning,
+            GameManager.IsPause,
+            GameManager.IsGame,
+            start?.IsOpened ?? false,
+            pause?.IsOpened ?? false,
+            player?.Position ?? new Vector3(float.NaN),
+            hand?.CurrentWeapon?.id,
+            hand?.CurrentWeapon?.ammo,
+            SceneObject.FindObjectsOfType<Dropped>().Count,
+            BalanceManager.Coins,
+            player?.Health ?? 0f,
+            pickups,
+            door is { health: > 0f } && door.Rigidbody.IsKinematic,
+            door?.SceneObject.ActiveSelf ?? false,
+            door?.Broken?.SceneObject.ActiveSelf ?? false);
+    }
+
+    /// <summary>
+    /// A box that lives like an enemy, so the thrown copy's hit has something to land on. Bumps alone never kill
+    /// it, so what it takes is the copy's own hit and nothing else.
+    /// </summary>
+    private static Entity PlaceThrowTarget()
+    {
+        var target = new SceneObject("ThrowTarget") { Layer = Layers.NameToLayer("Enemy") };
+        target.Transform.Position = ThrowTargetPosition;
+        target.AddComponent<BoxCollider>(box => box.Size = ThrowTargetSize);
+        target.AddComponent<ContactCounter>();
+        return target.AddComponent<Entity>(entity =>
+        {
+            entity.maxHeath = 3f;
+            entity.health = 3f;
+            entity.withDisabling = false;
+            entity.minDeadImpulse = float.MaxValue;
+        });
+    }
+
+    /// <summary>Counts the thrown copy's contacts with the stand-in.</summary>
+    private sealed class ContactCounter : Behaviour
+    {
+        public int Contacts { get; private set; }
+
+        protected internal override void OnCollisionEnter(Collision collision)
+        {
+            if (collision.SceneObject.GetComponent<Dropped>() is not null) Contacts++;
+        }
+    }
+}

@@ -14,7 +14,7 @@ internal sealed record ProcessResult(int ExitCode, string Output, string Errors)
 /// </summary>
 internal static class DesktopProcess
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan DefaultTimeout = TimeSpan.FromMinutes(2);
 
     // The test project references the executable, so it is copied next to the tests.
     private static string Executable => Path.Combine(AppContext.BaseDirectory, "Roomsweep.Desktop.dll");
@@ -22,10 +22,11 @@ internal static class DesktopProcess
     /// <summary>
     /// Runs <c>dotnet Roomsweep.Desktop.dll args</c> on <paramref name="display"/> when given, or without DISPLAY. When
     /// <paramref name="onError"/> is given, its action runs once, while the game runs, on the first line of
-    /// standard error that contains its text.
+    /// standard error that contains its text. Relative paths in the arguments are taken from
+    /// <paramref name="workingDirectory"/> when given.
     /// </summary>
     public static ProcessResult Run(IEnumerable<string> args, bool withoutDisplay = false, string? display = null,
-        (string Text, Action<int> Then)? onError = null)
+        (string Text, Action<int> Then)? onError = null, string? workingDirectory = null, TimeSpan? timeout = null)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -33,6 +34,8 @@ internal static class DesktopProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (workingDirectory is not null) start.WorkingDirectory = workingDirectory;
+        var limit = timeout ?? DefaultTimeout;
         start.ArgumentList.Add(Executable);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (withoutDisplay) start.Environment.Remove("DISPLAY");
@@ -54,11 +57,11 @@ internal static class DesktopProcess
         process.Start();
         process.BeginErrorReadLine();
         var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            throw new TimeoutException($"The desktop executable did not end within {Timeout}:\n{errors}");
+            throw new TimeoutException($"The desktop executable did not end within {limit}:\n{errors}");
         }
         // Waits for the last lines of standard error as well.
         process.WaitForExit();

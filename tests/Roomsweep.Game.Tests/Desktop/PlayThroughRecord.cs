@@ -33,7 +33,7 @@ public sealed record StageView(
 /// </summary>
 public sealed class PlayThroughRecord
 {
-    public static string ScriptPath => Path.Combine(AppContext.BaseDirectory, "Desktop", "Scripts", "play-through.txt");
+    public const string ScriptName = "play-through.txt";
 
     /// <summary>Where the stand-in stands: on the floor ahead of the firing spot, under the line of fire.</summary>
     public static readonly Vector3 ThrowTargetPosition = new(1.86f, 0.45f, 1.35f);
@@ -46,7 +46,7 @@ public sealed class PlayThroughRecord
 
     public PlayThroughRecord()
     {
-        using var play = new ScriptedPlay(ScriptPath);
+        using var play = new ScriptedPlay(ScriptedPlay.ScriptFile(ScriptName));
         stageFrames = play.Screenshots.ToDictionary(pair => StageName(pair.Key), pair => pair.Value, StringComparer.Ordinal);
         GameManager.OnRun += () => RunFrames.Add(play.Frame);
         GameManager.OnPause += () => PauseFrames.Add(play.Frame);

@@ -10,11 +10,18 @@ namespace Roomsweep.Game.Tests.Desktop;
 /// its script player between the headless input and the runtime, and its frame loop, on a fresh data folder,
 /// so a first start opens level 1 straight after the loader, as the window run of the same script does.
 /// </summary>
+/// <param name="saveRecord">The save record the data folder starts with, as a window test writes it; none by default.</param>
 internal sealed class ScriptedPlay : IDisposable
 {
+    /// <summary>A script checked in beside the tests, copied next to the test assembly.</summary>
+    public static string ScriptFile(string name) => Path.Combine(AppContext.BaseDirectory, "Desktop", "Scripts", name);
+
+    /// <summary>The preference that holds the save record.</summary>
+    public const string SaveRecordKey = "SAVE_DATA_JSON";
+
     private readonly PlayInstruments instruments;
 
-    public ScriptedPlay(string scriptPath, bool touch = false)
+    public ScriptedPlay(string scriptPath, bool touch = false, string? saveRecord = null)
     {
         string[] args = touch ? ["--headless", "--touch", "--input-script", scriptPath] : ["--headless", "--input-script", scriptPath];
         if (!DesktopOptions.TryParse(args, out var options, out var error)) throw new ArgumentException(error);
@@ -23,6 +30,11 @@ internal sealed class ScriptedPlay : IDisposable
         Game = new TestGame(platform => RoomsweepContent.CreateRuntime(
             new InputOverridePlatform(platform, opened.InputFor(platform.Input))), seed: InputScriptPlayer.Seed);
         AppInfo.IsDesktop = !options.Touch;
+        if (saveRecord is not null)
+        {
+            Game.Store.SetString(SaveRecordKey, saveRecord);
+            Game.Store.Save();
+        }
         Script = InputScript.Load(scriptPath);
     }
 

@@ -56,7 +56,8 @@ public class Hand : Behaviour
         FollowWeaponPose();
         if (OptionsManager.AutoShooting)
         {
-            if (SeesEntity(weapon)) weapon.Attack();
+            // The fire input is silent outside play, and so is the crosshair.
+            if (GameManager.IsGame && SeesEntity(weapon)) weapon.Attack();
         }
         else if (InputHandler!.GetBool(KickKey))
         {

@@ -63,14 +63,14 @@ internal sealed class WindowFrameRecord
         Weapon.OnAttackFinished -= OnShot;
     }
 
-    public void Print(int legsDone, int legs)
+    public void Print(int leg, int legs)
     {
         var taken = string.Join(", ", weapons.Select(w => $"{w.Weapon} at {w.Frame}"));
-        Line($"route: {legsDone} of {legs} legs walked; hand: {taken}; {shots} shots in the measured frames");
+        Line($"route: on leg {leg + 1} of {legs}; hand: {taken}; {shots} shots in the measured frames");
         Line($"draw calls per frame: game p50 {P(gameDrawCalls, 0.5):F0} max {gameDrawCalls.Max():F0} (meshes, trails, particles, UI), bare p50 {P(bareDrawCalls, 0.5):F0} max {bareDrawCalls.Max():F0} (meshes, trails)");
-        Line($"{"",-30} {"p50 ms",10} {"p95 ms",10}");
-        Line($"{"game (engine, UI, particles)",-30} {P(game, 0.5),10:F3} {P(game, 0.95),10:F3}");
-        Line($"{"bare Raylib-cs (meshes only)",-30} {P(bare, 0.5),10:F3} {P(bare, 0.95),10:F3}");
+        Line($"{"",-30} {"p50 ms",10} {"p95 ms",10} {"max ms",10}");
+        Line($"{"game (engine, UI, particles)",-30} {P(game, 0.5),10:F3} {P(game, 0.95),10:F3} {game.Max(),10:F3}");
+        Line($"{"bare Raylib-cs (meshes only)",-30} {P(bare, 0.5),10:F3} {P(bare, 0.95),10:F3} {bare.Max(),10:F3}");
         Line($"{"game / bare",-30} {P(game, 0.5) / P(bare, 0.5),9:F2}x {P(game, 0.95) / P(bare, 0.95),9:F2}x   (goal: game p95 at most 11.1 ms, ratio at most 1.3)");
         Line($"{"game's update / physics / draw",-30} {Parts(0.5),21}   (p50; p95 {Parts(0.95)})");
 

@@ -27,6 +27,9 @@ public class Hand : Behaviour
 
     private Weapon? currentWeapon;
 
+    // The arms' state for each weapon animation, made once each, so firing builds no string per shot.
+    private readonly Dictionary<string, string> armsStates = new();
+
     /// <summary>Raised whenever the held weapon changes.</summary>
     public event Action? OnChangeCurrentItem;
 
@@ -99,7 +102,8 @@ public class Hand : Behaviour
         arms.Rebind();
         arms.Update(0f);
         arms.UpdateMode = AnimatorUpdateMode.Normal;
-        arms.Play(ArmsStatePrefix + s);
+        if (!armsStates.TryGetValue(s, out var state)) armsStates.Add(s, state = ArmsStatePrefix + s);
+        arms.Play(state);
     }
 
     public void Weapon_OnDrop() => render?.SetActive(false);

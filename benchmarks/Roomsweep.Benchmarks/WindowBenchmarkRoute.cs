@@ -1,14 +1,14 @@
-using System.Globalization;
-using System.Text;
+using System.Numerics;
 using Roomsweep.Content;
-using Roomsweep.Engine;
 
 namespace Roomsweep.Benchmarks;
 
 /// <summary>
-/// What the window benchmark plays: the scene, and the input script that starts once the scene is up.
-/// Until the player can walk the test level this is the room of "1_Game" with a stand-in route (walk, turn,
-/// fire, over and over) that does nothing there; swap <see cref="Script"/> for the level's real route.
+/// What the window benchmark plays: the test level of "1_Game", walked from the start with the trigger held
+/// throughout. The pistol first, the door kicked loose, then the store's submachine gun and shotgun and the
+/// corridor's rifle, each taken only once the weapon before it is empty (the player paces meanwhile, since a
+/// weapon walked over replaces the one held), and last the exit room, paced short of the finish.
+/// Points are on the floor, in world metres.
 /// </summary>
 internal static class WindowBenchmarkRoute
 {
@@ -16,27 +16,26 @@ internal static class WindowBenchmarkRoute
 
     public const int WarmupFrames = 120;
 
-    /// <summary>Frames measured on each side; the route must last their count at least.</summary>
-    public const int MeasuredFrames = 600;
+    /// <summary>Frames measured on each side: long enough for all four weapons to fire empty.</summary>
+    public const int MeasuredFrames = 1080;
 
-    private const int LegFrames = 120;
-    private const int ShotEvery = 30;
-
-    public static InputScript Script { get; } = InputScript.Parse(StandInRoute(WarmupFrames + MeasuredFrames));
-
-    /// <summary>Walks forward for a leg, turns a quarter while walking the next one, and fires throughout.</summary>
-    private static string StandInRoute(int frames)
-    {
-        var text = new StringBuilder();
-        void Line(int frame, string command) => text.Append(frame.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(command).Append('\n');
-        for (var frame = 0; frame < frames; frame++)
-        {
-            if (frame % LegFrames == 0) Line(frame, "key down W");
-            if (frame % LegFrames >= LegFrames / 2 && frame % 4 == 0) Line(frame, "mouse move 12 0");
-            if (frame % ShotEvery == 0) Line(frame, "mouse down left");
-            if (frame % ShotEvery == 2) Line(frame, "mouse up left");
-        }
-        Line(frames, "key up W");
-        return text.ToString();
-    }
+    public static readonly RouteLeg[] Legs =
+    [
+        RouteLeg.Walk(new Vector3(1.2f, 0f, 0f)),
+        RouteLeg.Walk(new Vector3(0f, 0f, 3.3f)),
+        RouteLeg.Kick(toward: new Vector3(0f, 0f, 6f)),
+        RouteLeg.Walk(new Vector3(0f, 0f, 5.6f)),
+        RouteLeg.PaceUntilEmpty(new Vector3(0f, 0f, 5.6f), new Vector3(-1.2f, 0f, 6.2f)),
+        RouteLeg.Walk(new Vector3(-1.5f, 0f, 7.5f)),
+        RouteLeg.Walk(new Vector3(-1.5f, 0f, 10.3f)),
+        RouteLeg.PaceUntilEmpty(new Vector3(-1.5f, 0f, 10.3f), new Vector3(0.6f, 0f, 10.5f)),
+        RouteLeg.Walk(new Vector3(2f, 0f, 10.2f)),
+        RouteLeg.Walk(new Vector3(3f, 0f, 8f)),
+        RouteLeg.PaceUntilEmpty(new Vector3(3f, 0f, 8f), new Vector3(1.8f, 0f, 10f)),
+        RouteLeg.Walk(new Vector3(5f, 0f, 8f)),
+        RouteLeg.Walk(new Vector3(9f, 0f, 8.8f)),
+        RouteLeg.Walk(new Vector3(14f, 0f, 8.5f)),
+        RouteLeg.Walk(new Vector3(14f, 0f, 11f)),
+        RouteLeg.Pace(new Vector3(14f, 0f, 12.8f), new Vector3(11.5f, 0f, 11.5f)),
+    ];
 }

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Globalization;
+using Game.Player;
 using Roomsweep.Content;
 using Roomsweep.Engine;
 using Roomsweep.Engine.Raylib;
@@ -8,9 +8,10 @@ using static Raylib_cs.Raylib;
 namespace Roomsweep.Benchmarks;
 
 /// <summary>
-/// Frame times in the real window: the game playing <see cref="WindowBenchmarkRoute"/>, and a bare Raylib-cs
-/// frame of the same meshes, alternating frame by frame in one process so that drifts of the machine touch both
-/// alike. Frames run unpaced at fixed 1/60 s steps; a frame is timed from its start to the end of its buffer swap.
+/// Frame times in the real window: the game with the player walking <see cref="WindowBenchmarkRoute"/> and
+/// firing, and a bare Raylib-cs frame of the same meshes, alternating frame by frame in one process so that drifts
+/// of the machine touch both alike. Frames run unpaced at fixed 1/60 s steps; a frame is timed from its start to
+/// the end of its buffer swap.
 /// </summary>
 internal static class WindowFrameBenchmark
 {
@@ -35,23 +36,23 @@ internal static class WindowFrameBenchmark
         using (platform)
         {
             platform.SetFrameRate(0);
-            var player = new InputScriptPlayer(WindowBenchmarkRoute.Script, platform.Input);
-            var runtime = RoomsweepContent.CreateRuntime(new InputOverridePlatform(platform, player));
+            var driver = new RouteDriver(WindowBenchmarkRoute.Legs, platform.Input);
+            var runtime = RoomsweepContent.CreateRuntime(new InputOverridePlatform(platform, driver));
             RoomsweepContent.Start(runtime, WindowBenchmarkRoute.Scene);
-            for (var i = 0; i < 600 && runtime.ActiveScene.Name != WindowBenchmarkRoute.Scene; i++)
-                runtime.Frame(InputScriptPlayer.FrameTime);
-            if (runtime.ActiveScene.Name != WindowBenchmarkRoute.Scene)
+            for (var i = 0; i < 600 && !LevelReady(runtime); i++) runtime.Frame(InputScriptPlayer.FrameTime);
+            if (!LevelReady(runtime))
             {
-                Console.Error.WriteLine($"The scene {WindowBenchmarkRoute.Scene} did not open; stuck in '{runtime.ActiveScene.Name}'.");
+                Console.Error.WriteLine($"The level of {WindowBenchmarkRoute.Scene} did not open; stuck in '{runtime.ActiveScene.Name}'.");
                 return 1;
             }
 
+            var hand = SceneObject.FindFirstObjectOfType<Hand>()!;
+            driver.Attach(Camera.Main!.GetComponent<CameraControl>()!, hand);
+            SceneObject.FindFirstObjectOfType<StartView>()!.OnClick_Run();
+
             using var bare = new BareRaylibFrame();
+            var record = new WindowFrameRecord(WindowBenchmarkRoute.MeasuredFrames, hand);
             var registry = RenderRegistry.For(runtime);
-            var game = new double[WindowBenchmarkRoute.MeasuredFrames];
-            var baseline = new double[WindowBenchmarkRoute.MeasuredFrames];
-            long bytes = 0;
-            var drawCalls = 0;
             for (var i = -WindowBenchmarkRoute.WarmupFrames; i < WindowBenchmarkRoute.MeasuredFrames; i++)
             {
                 if (i == 0)
@@ -59,9 +60,9 @@ internal static class WindowFrameBenchmark
                     GC.Collect();
                     GC.WaitForPendingFinalizers();
                 }
+                record.Frame = i;
                 var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
-                player.NextFrame();
                 runtime.Frame(InputScriptPlayer.FrameTime);
                 var gameTime = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 var gameBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
@@ -69,39 +70,26 @@ internal static class WindowFrameBenchmark
                 start = Stopwatch.GetTimestamp();
                 bare.Draw(registry);
                 var bareTime = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                if (i < 0) continue;
-                game[i] = gameTime;
-                baseline[i] = bareTime;
-                bytes += gameBytes;
-                drawCalls = platform.Renderer.DrawCalls;
+                if (i >= 0)
+                    record.Add(i, gameTime, bareTime, gameBytes, runtime.LastFrameTimings, platform.Renderer.DrawCalls,
+                        bare.DrawCalls);
             }
+            record.Detach();
 
-            Print(game, baseline, bytes, drawCalls, registry.MeshRenderers.Count);
+            Console.WriteLine($"window frame: {GetScreenWidth()}x{GetScreenHeight()}, scene {WindowBenchmarkRoute.Scene}, " +
+                              $"{record.Count} frames each side, alternating");
+            record.Print(driver.Leg, WindowBenchmarkRoute.Legs.Length);
+            if (driver.Stuck)
+            {
+                Console.Error.WriteLine($"The route got stuck on leg {driver.Leg}; the frames above are not the route's.");
+                return 1;
+            }
         }
         return 0;
     }
 
-    private static void Print(double[] game, double[] bare, long bytes, int drawCalls, int meshes)
-    {
-        var (gameP50, gameP95) = (Percentile(game, 0.50), Percentile(game, 0.95));
-        var (bareP50, bareP95) = (Percentile(bare, 0.50), Percentile(bare, 0.95));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"window frame: {GetScreenWidth()}x{GetScreenHeight()}, scene {WindowBenchmarkRoute.Scene}, {meshes} mesh renderers, " +
-            $"{drawCalls} draw calls, {game.Length} frames each side, alternating"));
-        Console.WriteLine($"{"",-30} {"p50 ms",10} {"p95 ms",10}   {"bytes/frame",11}");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{"game (engine, UI, particles)",-30} {gameP50,10:F3} {gameP95,10:F3}   {bytes / (double)game.Length,11:F1}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{"bare Raylib-cs (meshes only)",-30} {bareP50,10:F3} {bareP95,10:F3}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{"game / bare",-30} {gameP50 / bareP50,9:F2}x {gameP95 / bareP95,9:F2}x   (target: 0 bytes/frame)"));
-    }
-
-    /// <summary>Nearest rank.</summary>
-    private static double Percentile(double[] samples, double share)
-    {
-        var sorted = (double[])samples.Clone();
-        Array.Sort(sorted);
-        return sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Length) - 1, 0, sorted.Length - 1)];
-    }
+    /// <summary>The level is built and its start screen waits for the run.</summary>
+    private static bool LevelReady(GameRuntime runtime) =>
+        runtime.ActiveScene.Name == WindowBenchmarkRoute.Scene && GameManager.Player is not null &&
+        SceneObject.FindFirstObjectOfType<StartView>() is not null;
 }

@@ -18,7 +18,7 @@ internal static class PickupModels
     private static readonly Lazy<Mesh> armour = new(BuildArmour);
     private static readonly Lazy<Mesh> coin = new(BuildCoin);
     private static readonly Lazy<Mesh> cashCase = new(BuildCashCase);
-    private static readonly Dictionary<string, Lazy<Mesh>> weapons = WeaponSpec.All.ToDictionary(w => w.Id,
+    private static readonly Dictionary<string, Lazy<Mesh>> weapons = WeaponStats.All.ToDictionary(w => w.Id,
         w => new Lazy<Mesh>(() => BuildWeapon(w.Id)));
 
     public static Mesh Medkit => medkit.Value;

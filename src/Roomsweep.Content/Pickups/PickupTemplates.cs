@@ -24,10 +24,10 @@ internal static class PickupTemplates
 
     public static readonly Template CashCase = new("CashCase", BuildCashCase);
 
-    private static readonly Dictionary<string, Template> weapons = WeaponSpec.All.ToDictionary(w => w.Id,
+    private static readonly Dictionary<string, Template> weapons = WeaponStats.All.ToDictionary(w => w.Id,
         w => new Template("Pickup_" + w.Id, root => BuildWeapon(root, w.Id)));
 
-    private static readonly Dictionary<string, Template> hardModeWeapons = WeaponSpec.All.ToDictionary(w => w.Id,
+    private static readonly Dictionary<string, Template> hardModeWeapons = WeaponStats.All.ToDictionary(w => w.Id,
         w => new Template("Pickup_" + w.Id, root => BuildWeapon(root, w.Id, ignoreHardMode: true)));
 
     /// <summary>The pick-up that gives a weapon; <paramref name="ignoreHardMode"/> keeps it in hard mode.</summary>

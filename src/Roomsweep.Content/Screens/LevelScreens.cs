@@ -117,8 +117,9 @@ internal static class LevelScreens
             v.IsOpenStart = true;
             v.tutorials = tutorials;
         });
-        Widen(UiKit.Button(panel, "Run", "start_run", new Vector2(0.5f, 0f), new Vector2(0f, 100f), view.OnClick_Run),
-            ColumnButtonWidth);
+        var run = Widen(UiKit.Button(panel, "Run", "start_run", new Vector2(0.5f, 0f), new Vector2(0f, 100f),
+            view.OnClick_Run), ColumnButtonWidth);
+        run.SceneObject.AddComponent<SubmitButton>();
         return view;
     }
 

@@ -21,43 +21,43 @@ internal static class WeaponClips
     private const string RightArm = ArmsRoot + "/" + ArmModels.Right;
     private const string LeftArm = ArmsRoot + "/" + ArmModels.Left;
 
-    private static readonly Dictionary<string, Lazy<AnimatorController>> weapons = WeaponSpec.All.ToDictionary(
+    private static readonly Dictionary<string, Lazy<AnimatorController>> weapons = WeaponStats.All.ToDictionary(
         w => w.Id, w => new Lazy<AnimatorController>(() => WeaponController(w)));
 
     private static readonly Lazy<AnimatorController> arms = new(ArmsController);
 
-    public static AnimatorController For(WeaponSpec spec) => weapons[spec.Id].Value;
+    public static AnimatorController For(WeaponStats stats) => weapons[stats.Id].Value;
 
     /// <summary>One controller for the arms of every weapon; its states are named "arms_" + id + "_" + state.</summary>
     public static AnimatorController Arms => arms.Value;
 
     public static string ArmsState(string id, string state) => "arms_" + id + "_" + state;
 
-    private static AnimatorController WeaponController(WeaponSpec spec)
+    private static AnimatorController WeaponController(WeaponStats stats)
     {
-        var model = WeaponModels.For(spec.Id);
-        var rest = WeaponSpec.HandOffset;
-        var controller = new AnimatorController(spec.Id);
+        var model = WeaponModels.For(stats.Id);
+        var rest = WeaponStats.HandOffset;
+        var controller = new AnimatorController(stats.Id);
         var layer = controller.Layer(0);
-        layer.State(Idle, IdleClip(spec.Id, rest));
+        layer.State(Idle, IdleClip(stats.Id, rest));
 
-        var equip = new AnimationClip(spec.Id + "_equip", spec.EquipSeconds)
-            .PositionKeys("", (0f, rest - new Vector3(0f, WeaponSpec.EquipDrop, 0f)), (spec.EquipSeconds, rest))
-            .RotationKeys("", (0f, new Vector3(WeaponSpec.EquipTilt, 0f, 0f)), (spec.EquipSeconds, Vector3.Zero))
-            .Event(WeaponSpec.EquipSoundTime, WeaponSpec.PlayAudio, CombatSounds.Equip);
+        var equip = new AnimationClip(stats.Id + "_equip", stats.EquipSeconds)
+            .PositionKeys("", (0f, rest - new Vector3(0f, WeaponStats.EquipDrop, 0f)), (stats.EquipSeconds, rest))
+            .RotationKeys("", (0f, new Vector3(WeaponStats.EquipTilt, 0f, 0f)), (stats.EquipSeconds, Vector3.Zero))
+            .Event(WeaponStats.EquipSoundTime, WeaponStats.PlayAudio, CombatSounds.Equip);
         layer.State(Equip, equip).ExitTo(Idle);
 
-        var back = spec.ShootSeconds * 0.9f;
-        var shoot = new AnimationClip(spec.Id + "_shoot", spec.ShootSeconds)
-            .PositionKeys("", (0f, rest), (WeaponSpec.KickPeakTime, rest - new Vector3(0f, 0f, spec.Kick)), (back, rest))
-            .RotationKeys("", (0f, Vector3.Zero), (WeaponSpec.KickPeakTime, new Vector3(-spec.KickDegrees, 0f, 0f)),
+        var back = stats.ShootSeconds * 0.9f;
+        var shoot = new AnimationClip(stats.Id + "_shoot", stats.ShootSeconds)
+            .PositionKeys("", (0f, rest), (WeaponStats.KickPeakTime, rest - new Vector3(0f, 0f, stats.Kick)), (back, rest))
+            .RotationKeys("", (0f, Vector3.Zero), (WeaponStats.KickPeakTime, new Vector3(-stats.KickDegrees, 0f, 0f)),
                 (back, Vector3.Zero))
-            .Event(spec.ShotTime, WeaponSpec.OnAttack)
-            .Event(spec.ShotTime, WeaponSpec.PlayAudioRandom, CombatSounds.Shots(spec.Id))
-            .Event(spec.FinishTime, WeaponSpec.OnAttackFinish);
-        if (spec.Mechanism is { } mechanism)
+            .Event(stats.ShotTime, WeaponStats.OnAttack)
+            .Event(stats.ShotTime, WeaponStats.PlayAudioRandom, CombatSounds.Shots(stats.Id))
+            .Event(stats.FinishTime, WeaponStats.OnAttackFinish);
+        if (stats.Mechanism is { } mechanism)
         {
-            shoot.Event(mechanism.Time, WeaponSpec.PlayAudio, mechanism.Name == "pump" ? CombatSounds.Pump : CombatSounds.Bolt);
+            shoot.Event(mechanism.Time, WeaponStats.PlayAudio, mechanism.Name == "pump" ? CombatSounds.Pump : CombatSounds.Bolt);
             var pulled = model.MovingAt - new Vector3(0f, 0f, mechanism.Name == "pump" ? 0.09f : 0.06f);
             shoot.PositionKeys(MovingPart, (0f, model.MovingAt), (mechanism.Time - 0.1f, model.MovingAt),
                 (mechanism.Time, pulled), (mechanism.Time + 0.12f, model.MovingAt));
@@ -69,10 +69,10 @@ internal static class WeaponClips
 
     private static AnimationClip IdleClip(string id, Vector3 rest)
     {
-        var half = WeaponSpec.IdleSeconds / 2f;
-        return new AnimationClip(id + "_idle", WeaponSpec.IdleSeconds, loop: true)
-            .PositionKeys("", (0f, rest), (half, rest + new Vector3(0f, WeaponSpec.IdleBreath, 0f)),
-                (WeaponSpec.IdleSeconds, rest))
+        var half = WeaponStats.IdleSeconds / 2f;
+        return new AnimationClip(id + "_idle", WeaponStats.IdleSeconds, loop: true)
+            .PositionKeys("", (0f, rest), (half, rest + new Vector3(0f, WeaponStats.IdleBreath, 0f)),
+                (WeaponStats.IdleSeconds, rest))
             .RotationKeys("", (0f, Vector3.Zero));
     }
 
@@ -82,13 +82,13 @@ internal static class WeaponClips
         var layer = controller.Layer(0);
         var (pistolRight, pistolLeft) = ArmModels.RestFor("pistol");
         layer.State(ArmsRest, Hold("arms_rest", 1f, pistolRight, pistolLeft, loop: true));
-        foreach (var spec in WeaponSpec.All)
+        foreach (var stats in WeaponStats.All)
         {
-            var (right, left) = ArmModels.RestFor(spec.Id);
-            layer.State(ArmsState(spec.Id, Idle), Hold(ArmsState(spec.Id, Idle), WeaponSpec.IdleSeconds, right, left, loop: true));
-            layer.State(ArmsState(spec.Id, Equip), Hold(ArmsState(spec.Id, Equip), spec.EquipSeconds, right, left))
-                .ExitTo(ArmsState(spec.Id, Idle));
-            layer.State(ArmsState(spec.Id, Shoot), ArmsShoot(spec, right, left)).ExitTo(ArmsState(spec.Id, Idle));
+            var (right, left) = ArmModels.RestFor(stats.Id);
+            layer.State(ArmsState(stats.Id, Idle), Hold(ArmsState(stats.Id, Idle), WeaponStats.IdleSeconds, right, left, loop: true));
+            layer.State(ArmsState(stats.Id, Equip), Hold(ArmsState(stats.Id, Equip), stats.EquipSeconds, right, left))
+                .ExitTo(ArmsState(stats.Id, Idle));
+            layer.State(ArmsState(stats.Id, Shoot), ArmsShoot(stats, right, left)).ExitTo(ArmsState(stats.Id, Idle));
         }
         layer.DefaultStateName = ArmsRest;
         return controller;
@@ -103,12 +103,12 @@ internal static class WeaponClips
             .RotationKeys(LeftArm, (0f, left.Degrees));
 
     /// <summary>The hands hold on through the kick; the left works the pump, the right the bolt.</summary>
-    private static AnimationClip ArmsShoot(WeaponSpec spec, ArmModels.Grip right, ArmModels.Grip left)
+    private static AnimationClip ArmsShoot(WeaponStats stats, ArmModels.Grip right, ArmModels.Grip left)
     {
-        var clip = new AnimationClip(ArmsState(spec.Id, Shoot), spec.ShootSeconds)
+        var clip = new AnimationClip(ArmsState(stats.Id, Shoot), stats.ShootSeconds)
             .RotationKeys(RightArm, (0f, right.Degrees))
             .RotationKeys(LeftArm, (0f, left.Degrees));
-        if (spec.Mechanism is not { } mechanism)
+        if (stats.Mechanism is not { } mechanism)
             return clip.PositionKeys(RightArm, (0f, right.Position)).PositionKeys(LeftArm, (0f, left.Position));
 
         var (worked, still) = mechanism.Name == "pump" ? (left, right) : (right, left);
@@ -122,11 +122,11 @@ internal static class WeaponClips
         if (mechanism.Name == "bolt")
         {
             // The right hand leaves the grip for the bolt handle and comes back.
-            var bolt = WeaponModels.For(spec.Id).MovingAt + new Vector3(0.03f, -0.01f, -0.02f);
+            var bolt = WeaponModels.For(stats.Id).MovingAt + new Vector3(0.03f, -0.01f, -0.02f);
             workedKeys =
             [
                 (0f, worked.Position), (mechanism.Time - 0.1f, bolt), (mechanism.Time, bolt + pull),
-                (mechanism.Time + 0.1f, bolt), (spec.ShootSeconds, worked.Position),
+                (mechanism.Time + 0.1f, bolt), (stats.ShootSeconds, worked.Position),
             ];
         }
         return clip.PositionKeys(workedPath, workedKeys)

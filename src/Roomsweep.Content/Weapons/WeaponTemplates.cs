@@ -20,7 +20,7 @@ public static class WeaponTemplates
     /// <summary>What the auto-aim and the kick may hit: the world, doors and enemies.</summary>
     public static readonly int LayerMask = Layers.Mask("Default", "Enemy");
 
-    private static readonly Dictionary<string, Kit> kits = WeaponSpec.All.ToDictionary(w => w.Id, w => new Kit(w));
+    private static readonly Dictionary<string, Kit> kits = WeaponStats.All.ToDictionary(w => w.Id, w => new Kit(w));
 
     public static IReadOnlyList<string> Ids => CombatSounds.WeaponIds;
 
@@ -39,11 +39,11 @@ public static class WeaponTemplates
 
     private sealed class Kit
     {
-        public Kit(WeaponSpec spec)
+        public Kit(WeaponStats stats)
         {
-            Dropped = new Template("Dropped_" + spec.Id, root => BuildDropped(root, spec));
-            Bullet = new Template("PlayerBullet_" + spec.Id, root => BuildBullet(root, spec.BulletSpeed));
-            Held = new Template("Weapon_" + spec.Id, root => BuildHeld(root, spec, Dropped, Bullet));
+            Dropped = new Template("Dropped_" + stats.Id, root => BuildDropped(root, stats));
+            Bullet = new Template("PlayerBullet_" + stats.Id, root => BuildBullet(root, stats.BulletSpeed));
+            Held = new Template("Weapon_" + stats.Id, root => BuildHeld(root, stats, Dropped, Bullet));
         }
 
         public Template Held { get; }
@@ -53,9 +53,9 @@ public static class WeaponTemplates
         public Template Bullet { get; }
     }
 
-    private static void BuildHeld(SceneObject root, WeaponSpec spec, Template dropped, Template bullet)
+    private static void BuildHeld(SceneObject root, WeaponStats stats, Template dropped, Template bullet)
     {
-        var model = WeaponModels.For(spec.Id);
+        var model = WeaponModels.For(stats.Id);
         root.Layer = Layers.NameToLayer("Weapon");
         BoxModel.Show(root.Transform, "Body", model.Body);
         if (model.Moving is { } moving)
@@ -63,28 +63,28 @@ public static class WeaponTemplates
         var muzzle = new SceneObject(MuzzleName, root.Transform) { Layer = root.Layer };
         muzzle.Transform.LocalPosition = model.Muzzle;
         var flash = muzzle.AddComponent<ParticleSystem>(MuzzleFlash);
-        var animator = root.AddComponent<Animator>(a => a.Controller = WeaponClips.For(spec));
+        var animator = root.AddComponent<Animator>(a => a.Controller = WeaponClips.For(stats));
         var weapon = root.AddComponent<Weapon>(w =>
         {
-            w.id = spec.Id;
-            w.ammo = spec.Ammo;
-            w.attackCount = spec.AttackCount;
-            w.shootCount = spec.ShootCount;
-            w.distance = spec.Distance;
-            w.spreadRadius = spec.SpreadRadius;
-            w.raduis = spec.Raduis;
+            w.id = stats.Id;
+            w.ammo = stats.Ammo;
+            w.attackCount = stats.AttackCount;
+            w.shootCount = stats.ShootCount;
+            w.distance = stats.Distance;
+            w.spreadRadius = stats.SpreadRadius;
+            w.raduis = stats.Raduis;
             w.damageInfo = new DamageInfo
             {
-                Damage = spec.Damage,
-                Force = WeaponSpec.DamageForce,
+                Damage = stats.Damage,
+                Force = WeaponStats.DamageForce,
                 ForceMode = ForceMode.VelocityChange,
                 Type = DamageType.Bullet,
                 Direction = Vector3.Zero,
             };
             w.layerMask = LayerMask;
-            w.handOffset = WeaponSpec.HandOffset;
-            w.dropForce = WeaponSpec.DropForce;
-            w.dropTorque = WeaponSpec.DropTorque;
+            w.handOffset = WeaponStats.HandOffset;
+            w.dropForce = WeaponStats.DropForce;
+            w.dropTorque = WeaponStats.DropTorque;
             w.dropPrefab = dropped;
             w.bulletEnd = muzzle.Transform;
             w.bulletPrefab = bullet;
@@ -94,10 +94,10 @@ public static class WeaponTemplates
             w.EquipKeys = [WeaponClips.Equip];
             w.AttackKeys = [WeaponClips.Shoot];
         });
-        animator.Events.Bind(WeaponSpec.OnAttack, weapon.OnAttackCallback);
-        animator.Events.Bind(WeaponSpec.OnAttackFinish, weapon.OnAttackFinishCallback);
-        animator.Events.Bind<AudioClip>(WeaponSpec.PlayAudio, weapon.PlayAudio);
-        animator.Events.Bind<AudioClipList>(WeaponSpec.PlayAudioRandom, weapon.PlayAudioRandom);
+        animator.Events.Bind(WeaponStats.OnAttack, weapon.OnAttackCallback);
+        animator.Events.Bind(WeaponStats.OnAttackFinish, weapon.OnAttackFinishCallback);
+        animator.Events.Bind<AudioClip>(WeaponStats.PlayAudio, weapon.PlayAudio);
+        animator.Events.Bind<AudioClipList>(WeaponStats.PlayAudioRandom, weapon.PlayAudioRandom);
     }
 
     /// <summary>A short hot burst that rides on the barrel; one burst per shot, nothing between.</summary>
@@ -117,10 +117,10 @@ public static class WeaponTemplates
     }
 
     /// <summary>The thrown copy: a tumbling body of the weapon's size that hurts an enemy with its first contact.</summary>
-    private static void BuildDropped(SceneObject root, WeaponSpec spec)
+    private static void BuildDropped(SceneObject root, WeaponStats stats)
     {
         root.Layer = CollisionLayers.Dropped;
-        var model = WeaponModels.For(spec.Id);
+        var model = WeaponModels.For(stats.Id);
         BoxModel.Show(root.Transform, "Model", model.Whole);
         var (min, max) = model.WholeBoxes.Bounds();
         root.AddComponent<BoxCollider>(box =>

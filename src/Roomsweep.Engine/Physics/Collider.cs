@@ -6,19 +6,28 @@ namespace Roomsweep.Engine;
 /// <summary>
 /// A collision shape on an object. It belongs to the nearest rigid body on its object or a parent; without one
 /// it is static. Its layer is its object's layer. It joins the world when it is switched on, is rebuilt when its
-/// shape settings change, and leaves at once when it is switched off or its object is.
+/// shape settings change, and leaves at once when it is switched off or its object is. It keeps its Jitter shapes
+/// (and the body of a static collider) while it is out, so switching it on again builds nothing.
 /// </summary>
 public abstract class Collider : Behaviour
 {
     private bool isTrigger;
     private Vector3 center;
+    private bool shapesBuilt;
+    private ShapePlacement builtPlacement;
+    private int builtVersion;
 
     internal PhysicsWorld? World;
 
     /// <summary>The body its shapes are on, while it is attached; null for an attached collider with no shape.</summary>
     internal BodyLink? Link;
 
+    /// <summary>The shapes last built, in the world while attached; kept while out for the collider's return.</summary>
     internal readonly List<RigidBodyShape> Shapes = new();
+
+    /// <summary>The static body it stands on when it has no rigid body, kept while it is out or on a rigid body.</summary>
+    internal BodyLink? StaticLink;
+
     internal bool Attached;
     internal bool Queued;
     internal int PhysicsId;
@@ -69,8 +78,30 @@ public abstract class Collider : Behaviour
         return null;
     }
 
+    /// <summary>Bumped by changes to shared geometry the shapes were built from.</summary>
+    internal virtual int ShapeVersion => 0;
+
     /// <summary>Adds this collider's Jitter shapes, placed in its body's frame, to the list.</summary>
     internal abstract void CreateShapes(in ShapePlacement placement, List<RigidBodyShape> into);
+
+    /// <summary>Builds the shapes for a placement, unless those kept from before already fit it.</summary>
+    internal void PrepareShapes(in ShapePlacement placement)
+    {
+        var version = ShapeVersion;
+        if (shapesBuilt && builtVersion == version && builtPlacement.Matches(placement)) return;
+        Shapes.Clear();
+        CreateShapes(placement, Shapes);
+        shapesBuilt = true;
+        builtPlacement = placement;
+        builtVersion = version;
+    }
+
+    /// <summary>Forgets the kept shapes, so the next attach builds them from the current settings.</summary>
+    internal void DropShapes()
+    {
+        Shapes.Clear();
+        shapesBuilt = false;
+    }
 
     /// <summary>Adds a shape built around the origin, moved to its placement when it is not already there.</summary>
     private protected void AddPlaced(RigidBodyShape shape, in ShapePlacement placement, List<RigidBodyShape> into) =>
@@ -79,10 +110,11 @@ public abstract class Collider : Behaviour
             : new ColliderTransformedShape(this, shape, placement.Offset,
                 Jitter2.LinearMath.JMatrix.CreateFromQuaternion(placement.Rotation)));
 
-    /// <summary>Rebuilds the shape in the world, if it is there or on its way there.</summary>
+    /// <summary>Rebuilds the shape in the world if it is there or on its way there; else builds it on its return.</summary>
     private protected void ShapeChanged()
     {
         if (World is not null && (Attached || Queued)) World.Registry.Rebuild(this);
+        else DropShapes();
     }
 
     private protected static void RequireFinite(Vector3 value, string name)
@@ -112,4 +144,6 @@ public abstract class Collider : Behaviour
     }
 
     protected internal sealed override void OnDisable() => World?.Registry.Remove(this);
+
+    protected internal sealed override void OnDestroy() => World?.Registry.Release(this);
 }

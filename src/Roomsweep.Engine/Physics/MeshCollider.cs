@@ -25,6 +25,8 @@ public sealed class MeshCollider : Collider
 
     internal override bool AlwaysStatic => true;
 
+    internal override int ShapeVersion => mesh?.Version ?? 0;
+
     internal override void CreateShapes(in ShapePlacement placement, List<RigidBodyShape> into)
     {
         if (mesh is not { TriangleCount: > 0 }) return;

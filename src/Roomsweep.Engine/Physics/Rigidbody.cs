@@ -8,7 +8,8 @@ namespace Roomsweep.Engine;
 /// A simulated body: its colliders are those on its object and on children without a body of their own.
 /// Dynamic bodies write their pose to the transform after each step; moving the transform teleports them.
 /// Forces act at once: the velocity they give is there before the next step runs. Switched off, the body
-/// leaves the world and its colliders stay behind as static ones (or join a body further up).
+/// leaves the world and its colliders stay behind as static ones (or join a body further up); its Jitter body
+/// is kept for its return, so a pooled object switched on again builds nothing.
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {
@@ -23,6 +24,9 @@ public sealed class Rigidbody : Behaviour
 
     internal PhysicsWorld? World;
     internal BodyLink? Link;
+
+    /// <summary>The link kept out of the world while the body is switched off.</summary>
+    internal BodyLink? KeptLink;
     internal bool Queued;
     internal bool HasMovePosition;
     internal bool HasMoveRotation;
@@ -246,6 +250,8 @@ public sealed class Rigidbody : Behaviour
     }
 
     protected internal override void OnDisable() => World?.Registry.Remove(this);
+
+    protected internal override void OnDestroy() => World?.Registry.Release(this);
 
     private float StepLength => SceneObject.Runtime.Time.FixedDeltaTime;
 

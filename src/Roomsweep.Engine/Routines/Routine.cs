@@ -8,12 +8,16 @@ namespace Roomsweep.Engine;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> stack = new();
+    private IEnumerator top;
+
+    // The steps that yielded the one on top, the nearest last; made only once steps nest, since most routines
+    // never do and one may be started every shot.
+    private Stack<IEnumerator>? outer;
 
     internal Routine(Behaviour owner, IEnumerator steps)
     {
         Owner = owner;
-        stack.Push(steps);
+        top = steps;
     }
 
     public Behaviour Owner { get; }
@@ -36,7 +40,6 @@ public sealed class Routine
     {
         while (!IsDone)
         {
-            var top = stack.Peek();
             bool moved;
             try
             {
@@ -51,12 +54,12 @@ public sealed class Routine
             if (IsDone) return;
             if (!moved)
             {
-                stack.Pop();
-                if (stack.Count == 0)
+                if (outer is not { Count: > 0 })
                 {
                     IsDone = true;
                     return;
                 }
+                top = outer.Pop();
                 continue;
             }
             switch (top.Current)
@@ -86,7 +89,8 @@ public sealed class Routine
                     if (other.IsDone) continue;
                     return;
                 case IEnumerator nested:
-                    stack.Push(nested);
+                    (outer ??= new Stack<IEnumerator>()).Push(top);
+                    top = nested;
                     continue;
                 default:
                     Wait = WaitKind.NextFrame;

@@ -18,6 +18,34 @@ public sealed class PhysicsAllocationTests
         }
     }
 
+    /// <summary>Fires a pooled bullet at a wall every few steps, taking it back first if it is still out.</summary>
+    private sealed class Shooter : Behaviour
+    {
+        public Rigidbody Bullet = null!;
+        private int step;
+
+        protected internal override void FixedUpdate()
+        {
+            if (++step % 12 != 0) return;
+            Bullet.SceneObject.SetActive(false);
+            Bullet.SceneObject.SetActive(true);
+            Bullet.Transform.Position = new Vector3(-4f, 1f, -3f);
+            Bullet.Velocity = new Vector3(60f, 0f, 0f);
+        }
+    }
+
+    /// <summary>Goes back to its pool at its first contact.</summary>
+    private sealed class PooledBullet : Behaviour
+    {
+        public int Hits;
+
+        protected internal override void OnCollisionEnter(Collision collision)
+        {
+            Hits++;
+            SceneObject.SetActive(false);
+        }
+    }
+
     private sealed class Counter : Behaviour
     {
         public int Events;
@@ -28,7 +56,7 @@ public sealed class PhysicsAllocationTests
     }
 
     [Fact]
-    public void Steps_with_contacts_triggers_and_moves_allocate_nothing_once_warm()
+    public void Steps_with_contacts_triggers_moves_and_a_pooled_bullet_allocate_nothing_once_warm()
     {
         var stage = new PhysicsStage();
         PhysicsStage.Floor();
@@ -39,6 +67,15 @@ public sealed class PhysicsAllocationTests
         pusher.SceneObject.AddComponent<Sweeper>(s => s.Body = pusher);
         var counter = PhysicsStage.Trigger("Zone", new Vector3(1f, 0.5f, 0f), Vector3.One).SceneObject.AddComponent<Counter>();
         var ballCounter = ball.SceneObject.AddComponent<Counter>();
+        PhysicsStage.StaticBox("Target", new Vector3(5f, 1f, -3f), new Vector3(0.5f, 2f, 2f));
+        var bullet = PhysicsStage.Box("Bullet", new Vector3(-4f, 1f, -3f), 0.02f, new Vector3(0.04f, 0.04f, 0.3f), b =>
+        {
+            b.UseGravity = false;
+            b.IsProjectile = true;
+        });
+        var pooled = bullet.SceneObject.AddComponent<PooledBullet>();
+        bullet.SceneObject.SetActive(false);
+        pusher.SceneObject.AddComponent<Shooter>(s => s.Bullet = bullet);
         var hits = new List<RaycastHit>();
         var near = new List<Collider>();
 
@@ -53,11 +90,13 @@ public sealed class PhysicsAllocationTests
 
         for (var i = 0; i < 400; i++) StepAndQuery();
         var eventsBefore = counter.Events + ballCounter.Events;
+        var hitsBefore = pooled.Hits;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 400; i++) StepAndQuery();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
         Assert.True(counter.Events + ballCounter.Events - eventsBefore >= 4, "The measured steps raised no events.");
+        Assert.True(pooled.Hits - hitsBefore >= 30, $"The bullet hit the target {pooled.Hits - hitsBefore} times.");
     }
 }

@@ -76,8 +76,8 @@ public sealed class WeaponContentTests : IDisposable
         foreach (var key in weapon.AttackKeys)
         {
             var clip = layer.States[layer.FindState(key)].Clip;
-            var shot = Assert.Single(clip.Events, e => e.Name == WeaponSpec.OnAttack);
-            var end = Assert.Single(clip.Events, e => e.Name == WeaponSpec.OnAttackFinish);
+            var shot = Assert.Single(clip.Events, e => e.Name == WeaponStats.OnAttack);
+            var end = Assert.Single(clip.Events, e => e.Name == WeaponStats.OnAttackFinish);
             Assert.InRange(shot.Time, 0f, end.Time);
             Assert.True(end.Time < clip.Length, $"The {id}'s attack ends at the clip's very end, {end.Time} s.");
         }
@@ -85,8 +85,8 @@ public sealed class WeaponContentTests : IDisposable
         foreach (var clipEvent in state.Clip.Events)
         {
             Assert.True(weapon.Animator.Events.IsBound(clipEvent.Name), $"'{clipEvent.Name}' of {state.Clip.Name} has no handler.");
-            if (clipEvent.Name == WeaponSpec.PlayAudio) Assert.IsType<AudioClip>(clipEvent.Argument);
-            if (clipEvent.Name == WeaponSpec.PlayAudioRandom) Assert.NotEmpty(Assert.IsType<AudioClipList>(clipEvent.Argument).AudioClips);
+            if (clipEvent.Name == WeaponStats.PlayAudio) Assert.IsType<AudioClip>(clipEvent.Argument);
+            if (clipEvent.Name == WeaponStats.PlayAudioRandom) Assert.NotEmpty(Assert.IsType<AudioClipList>(clipEvent.Argument).AudioClips);
         }
     }
 

@@ -56,6 +56,34 @@ public sealed class LevelLoopTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData("keyboard")]
+    [InlineData("gamepad")]
+    public void The_submit_input_runs_the_level_from_the_start_screen_only(string device)
+    {
+        stage.EnterLevel(2);
+        var input = stage.Game.Platform.Input;
+        void Submit()
+        {
+            if (device == "keyboard") input.Press(Key.Enter);
+            else input.Press(GamepadButton.South);
+            stage.Game.Frame();
+            input.Release(Key.Enter);
+            input.Release(GamepadButton.South);
+            stage.Game.Frame();
+        }
+
+        Submit();
+        Assert.False(stage.Screens.Start.IsOpened);
+        Assert.True(GameManager.IsGame);
+
+        PressPause();
+        Assert.True(stage.Screens.Pause.IsOpened);
+        Assert.False(Find<Button>("Run").IsActiveAndEnabled);
+        Submit();
+        Assert.True(stage.Screens.Pause.IsOpened, "Submit did more than the start screen's run.");
+    }
+
     [Fact]
     public void The_resume_button_of_the_pause_screen_closes_it_and_play_goes_on()
     {

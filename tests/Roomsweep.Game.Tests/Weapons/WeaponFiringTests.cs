@@ -11,7 +11,11 @@ public sealed class WeaponFiringTests : IDisposable
 
     private readonly PlayerScene scene = new();
 
-    public WeaponFiringTests() => OptionsManager.AutoShooting = false;
+    public WeaponFiringTests()
+    {
+        OptionsManager.AutoShooting = false;
+        GameManager.Run();
+    }
 
     public void Dispose() => scene.Dispose();
 
@@ -112,5 +116,30 @@ public sealed class WeaponFiringTests : IDisposable
         scene.Frames(20);
 
         Assert.Equal(fires, weapon.ammo < 12);
+    }
+
+    [Theory]
+    [InlineData("paused")]
+    [InlineData("finished")]
+    [InlineData("dead")]
+    public void Auto_shooting_fires_only_while_play_runs(string state)
+    {
+        OptionsManager.AutoShooting = true;
+        var weapon = scene.Hold(WeaponTemplates.Weapon());
+        var view = Camera.Main!.Transform;
+        var enemy = new SceneObject("enemy");
+        enemy.Transform.Position = view.Position + view.Forward * 6f;
+        enemy.AddComponent<BoxCollider>();
+        enemy.AddComponent<Entity>(e => e.health = 3f);
+        switch (state)
+        {
+            case "paused": GameManager.Pause(); break;
+            case "finished": GameManager.IsGame = false; break;
+            case "dead": GameManager.PlayDead(); break;
+        }
+
+        scene.Frames(20);
+
+        Assert.Equal(12, weapon.ammo);
     }
 }

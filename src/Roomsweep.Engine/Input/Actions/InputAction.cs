@@ -75,6 +75,9 @@ public sealed class InputAction
     /// <summary>Actuated past the press point and not yet let go below the release point.</summary>
     public bool IsPressed() => pressed;
 
+    /// <summary>Performed in this frame's input update, as its listeners heard it; for readers that poll.</summary>
+    public bool WasPerformedThisFrame { get; private set; }
+
     public override string ToString() => Map.Name + "/" + Name;
 
     internal void SetBindings(IReadOnlyList<InputBinding> bindings, ResolvedBinding[] readers)
@@ -109,6 +112,7 @@ public sealed class InputAction
 
     internal void Evaluate(InputState input, bool notify)
     {
+        WasPerformedThisFrame = false;
         var read = Vector2.Zero;
         var strength = 0f;
         var readTwoAxes = false;
@@ -149,7 +153,7 @@ public sealed class InputAction
             default:
                 if (value == previous) break;
                 Phase = strength > 0f ? InputActionPhase.Performed : InputActionPhase.Waiting;
-                Raise(Performed, notify);
+                RaisePerformed(notify);
                 break;
         }
     }
@@ -164,7 +168,7 @@ public sealed class InputAction
         if (pressed && !wasPressed)
         {
             Phase = InputActionPhase.Performed;
-            Raise(Performed, notify);
+            RaisePerformed(notify);
         }
         else if (!pressed && wasPressed && magnitude > 0f)
         {
@@ -189,7 +193,7 @@ public sealed class InputAction
             }
             if (!starting && value == previous) return;
             Phase = InputActionPhase.Performed;
-            Raise(Performed, notify);
+            RaisePerformed(notify);
             return;
         }
         if (Phase == InputActionPhase.Waiting) return;
@@ -203,6 +207,12 @@ public sealed class InputAction
         magnitude = 0f;
         twoAxes = false;
         pressed = false;
+    }
+
+    private void RaisePerformed(bool notify)
+    {
+        WasPerformedThisFrame = notify;
+        Raise(Performed, notify);
     }
 
     private void Raise(Action<InputAction>? listeners, bool notify)

@@ -5,7 +5,8 @@ namespace Roomsweep.Engine;
 
 /// <summary>
 /// One Jitter body and the object it stands for: a rigid body with its colliders, or a single static collider.
-/// It pushes poses moved by code into the body before a step and writes simulated poses back after it.
+/// It pushes poses moved by code into the body before a step and writes simulated poses back after it. Both
+/// outlive a spell out of the world: the Jitter body, without shapes and asleep, waits for its object's return.
 /// </summary>
 internal sealed class BodyLink
 {
@@ -62,6 +63,16 @@ internal sealed class BodyLink
 
     /// <summary>The collider a projectile last met, which it passes through until it meets another or is moved.</summary>
     public Collider? PassedThrough { get; set; }
+
+    /// <summary>Puts the body back where its transform is, as it comes back into the world.</summary>
+    public void Rejoin()
+    {
+        Body.Position = Source.Position;
+        Body.Orientation = Source.Rotation;
+        RememberPose();
+        PassedThrough = null;
+        moveVelocityApplied = false;
+    }
 
     /// <summary>Teleports the body to a transform moved by code, then applies pending moves.</summary>
     public void PushPose(float dt)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
 namespace Roomsweep.Engine;
@@ -8,7 +7,8 @@ namespace Roomsweep.Engine;
 /// <summary>
 /// Which rigid bodies and colliders are in the Jitter world. Switching on only queues them: the world takes
 /// them in at its next sync (before a step or a query), when every component of a new object has woken, so a
-/// collider finds the rigid body added after it. Switching off takes them out at once.
+/// collider finds the rigid body added after it. Switching off takes them out at once, but keeps their Jitter
+/// bodies and shapes for their return until they are destroyed: a pooled bullet fired again allocates nothing.
 /// </summary>
 internal sealed class ColliderRegistry
 {
@@ -28,7 +28,6 @@ internal sealed class ColliderRegistry
     private readonly List<Collider> attached = new();
     private readonly List<Collider> scratchColliders = new();
     private readonly List<Arbiter> scratchArbiters = new();
-    private readonly List<RigidBodyShape> scratchShapes = new();
     private int nextColliderId;
     private bool dirty;
 
@@ -81,11 +80,29 @@ internal sealed class ColliderRegistry
             if (collider.IsActiveAndEnabled) Enqueue(collider);
         }
         body.Remember(link.Body);
-        link.Unsubscribe();
-        WakeTouching(link.Body);
-        world.Remove(link.Body);
+        // Without shapes it touches nothing, so its island is itself alone: asleep, it is in no step either.
+        world.ForceSleepIsland(link.Body.Island);
         simulated.Remove(link);
         body.Link = null;
+        body.KeptLink = link;
+    }
+
+    /// <summary>Gives back the Jitter body kept for a rigid body that will never come back.</summary>
+    public void Release(Rigidbody body)
+    {
+        if (body.KeptLink is not { } link) return;
+        body.KeptLink = null;
+        link.Unsubscribe();
+        world.Remove(link.Body);
+    }
+
+    /// <summary>Gives back the shapes and static body kept for a collider that will never come back.</summary>
+    public void Release(Collider collider)
+    {
+        collider.DropShapes();
+        if (collider.StaticLink is not { } link) return;
+        collider.StaticLink = null;
+        world.Remove(link.Body);
     }
 
     public void Remove(Collider collider)
@@ -100,6 +117,7 @@ internal sealed class ColliderRegistry
     public void Rebuild(Collider collider)
     {
         Detach(collider);
+        collider.DropShapes();
         if (collider.IsActiveAndEnabled) Enqueue(collider);
     }
 
@@ -191,10 +209,9 @@ internal sealed class ColliderRegistry
 
     private void Link(Rigidbody owner)
     {
-        var body = world.CreateRigidBody();
-        var transform = owner.Transform;
-        body.Position = transform.Position;
-        body.Orientation = transform.Rotation;
+        var link = owner.KeptLink;
+        owner.KeptLink = null;
+        var body = link?.Body ?? world.CreateRigidBody();
         body.Damping = BodyDamping;
         body.MotionType = owner.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = owner.UseGravity;
@@ -202,7 +219,11 @@ internal sealed class ColliderRegistry
         body.EnableCcd = owner.IsFast;
         body.Velocity = owner.InitialVelocity;
         body.AngularVelocity = owner.InitialAngularVelocity;
-        var link = new BodyLink(body, owner, contacts) { MassDirty = true, IsProjectile = owner.IsProjectile };
+        if (link is null) link = new BodyLink(body, owner, contacts);
+        else body.SetActivationState(true);
+        link.Rejoin();
+        link.MassDirty = true;
+        link.IsProjectile = owner.IsProjectile;
         owner.Link = link;
         simulated.Add(link);
     }
@@ -216,39 +237,50 @@ internal sealed class ColliderRegistry
         attached.Add(collider);
         if (collider.IsTrigger) Triggers.Add(collider);
 
-        var transform = collider.Transform;
-        var scale = transform.LossyScale;
-        scratchShapes.Clear();
-        BodyLink? link;
+        BodyLink link;
         if (owner is null)
         {
-            collider.CreateShapes(new ShapePlacement(collider.Center * scale, Quaternion.Identity, scale), scratchShapes);
-            if (scratchShapes.Count == 0) return;
-            var body = world.CreateRigidBody();
-            body.Position = transform.Position;
-            body.Orientation = transform.Rotation;
-            body.MotionType = MotionType.Static;
-            link = new BodyLink(body, transform);
+            collider.PrepareShapes(Placement(collider, null));
+            if (collider.Shapes.Count == 0) return;
+            link = collider.StaticLink ??= StaticBody(collider.Transform);
+            link.Rejoin();
             statics.Add(link);
         }
         else
         {
             if (owner.Link is null) Link(owner);
             link = owner.Link!;
-            var frame = Quaternion.Inverse(owner.Transform.Rotation);
-            var offset = Vector3.Transform(transform.TransformPoint(collider.Center) - owner.Transform.Position, frame);
-            collider.CreateShapes(new ShapePlacement(offset, Quaternion.Normalize(frame * transform.Rotation), scale),
-                scratchShapes);
+            collider.PrepareShapes(Placement(collider, owner));
             link.MassDirty = true;
         }
         collider.Link = link;
         link.Colliders.Add(collider);
-        foreach (var shape in scratchShapes)
+        var shapesOfCollider = collider.Shapes;
+        for (var i = 0; i < shapesOfCollider.Count; i++)
         {
-            collider.Shapes.Add(shape);
+            var shape = shapesOfCollider[i];
             link.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             shapes[shape.ShapeId] = (IColliderShape)shape;
         }
+    }
+
+    /// <summary>Where the collider's shapes sit in its body's frame: its own object's frame unless it is on a child.</summary>
+    private static ShapePlacement Placement(Collider collider, Rigidbody? owner)
+    {
+        var transform = collider.Transform;
+        var scale = transform.LossyScale;
+        if (owner is null || owner.Transform == transform)
+            return new ShapePlacement(collider.Center * scale, Quaternion.Identity, scale);
+        var frame = Quaternion.Inverse(owner.Transform.Rotation);
+        var offset = Vector3.Transform(transform.TransformPoint(collider.Center) - owner.Transform.Position, frame);
+        return new ShapePlacement(offset, Quaternion.Normalize(frame * transform.Rotation), scale);
+    }
+
+    private BodyLink StaticBody(Transform source)
+    {
+        var body = world.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        return new BodyLink(body, source);
     }
 
     private void Detach(Collider collider)
@@ -265,7 +297,8 @@ internal sealed class ColliderRegistry
             WakeTouching(link.Body);
             if (link.IsStatic)
             {
-                world.Remove(link.Body);
+                // A static body holds one collider's shapes, and stays in the world without them.
+                link.Body.ClearShapes(MassInertiaUpdateMode.Preserve);
                 statics.Remove(link);
             }
             else
@@ -275,7 +308,6 @@ internal sealed class ColliderRegistry
                 dirty = true;
             }
         }
-        collider.Shapes.Clear();
         collider.Link = null;
     }
 

@@ -27,6 +27,9 @@ public class Hand : Behaviour
 
     private Weapon? currentWeapon;
 
+    // The arms' state for each weapon animation, made once each, so firing builds no string per shot.
+    private readonly Dictionary<string, string> armsStates = new();
+
     /// <summary>Raised whenever the held weapon changes.</summary>
     public event Action? OnChangeCurrentItem;
 
@@ -56,7 +59,8 @@ public class Hand : Behaviour
         FollowWeaponPose();
         if (OptionsManager.AutoShooting)
         {
-            if (SeesEntity(weapon)) weapon.Attack();
+            // The fire input is silent outside play, and so is the crosshair.
+            if (GameManager.IsGame && SeesEntity(weapon)) weapon.Attack();
         }
         else if (InputHandler!.GetBool(KickKey))
         {
@@ -98,7 +102,8 @@ public class Hand : Behaviour
         arms.Rebind();
         arms.Update(0f);
         arms.UpdateMode = AnimatorUpdateMode.Normal;
-        arms.Play(ArmsStatePrefix + s);
+        if (!armsStates.TryGetValue(s, out var state)) armsStates.Add(s, state = ArmsStatePrefix + s);
+        arms.Play(state);
     }
 
     public void Weapon_OnDrop() => render?.SetActive(false);

@@ -5,8 +5,8 @@ public class GameTimeBar : Behaviour
 {
     private const int SecondsInHour = 3600;
 
-    // Filled as the clock reaches each second, so a running clock builds no string twice.
-    private static readonly string?[] Faces = new string?[SecondsInHour];
+    // Every face of the hour, made once, so a running clock builds no string at all.
+    private static readonly string[] Faces = BuildFaces();
 
     public Text targetText = null!;
 
@@ -32,6 +32,13 @@ public class GameTimeBar : Behaviour
         if (!(seconds > 0f) || !float.IsFinite(seconds)) seconds = 0f;
         var milliseconds = Math.Round((double)seconds * 1000d, MidpointRounding.AwayFromZero);
         var ofHour = (int)(Math.Floor(milliseconds / 1000d) % SecondsInHour);
-        return Faces[ofHour] ??= $"{ofHour / 60:00}:{ofHour % 60:00}";
+        return Faces[ofHour];
+    }
+
+    private static string[] BuildFaces()
+    {
+        var faces = new string[SecondsInHour];
+        for (var second = 0; second < faces.Length; second++) faces[second] = $"{second / 60:00}:{second % 60:00}";
+        return faces;
     }
 }

@@ -43,6 +43,10 @@ public class Weapon : Behaviour
     private Routine? _shootCoroutine;
     private bool isAttacked;
 
+    // Announced names by state, made once each, so a weapon fired for good builds no string per shot.
+    private readonly Dictionary<string, string> animationNames = new();
+    private string animationNamesId = string.Empty;
+
     /// <summary>Raised whenever ammo drops.</summary>
     public event Action? OnChangedAmmo;
 
@@ -90,7 +94,7 @@ public class Weapon : Behaviour
     public void PlayAnimation(string key)
     {
         Animator!.Play(key);
-        OnAnimation?.Invoke(id + "_" + key);
+        OnAnimation?.Invoke(AnimationName(key));
     }
 
     /// <summary>The shot, called by the attack animation: each bullet aims at a random point of the spread disc.</summary>
@@ -136,6 +140,17 @@ public class Weapon : Behaviour
             } while (isAttacked);
         }
         _shootCoroutine = null;
+    }
+
+    private string AnimationName(string key)
+    {
+        if (!ReferenceEquals(animationNamesId, id))
+        {
+            animationNames.Clear();
+            animationNamesId = id;
+        }
+        if (!animationNames.TryGetValue(key, out var name)) animationNames.Add(key, name = id + "_" + key);
+        return name;
     }
 
     internal static void ResetForTests()

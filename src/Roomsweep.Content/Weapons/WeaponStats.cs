@@ -9,7 +9,7 @@ internal readonly record struct WeaponEvent(float Time, string Name);
 /// One firearm's numbers: ammo and bursts, spread, damage, its bullet's speed, the auto-aim's reach, the lengths
 /// of its equip and shoot clips and the moments in the shoot clip that fire, click and finish.
 /// </summary>
-internal sealed record WeaponSpec(
+internal sealed record WeaponStats(
     string Id,
     int Ammo,
     int AttackCount,
@@ -45,17 +45,17 @@ internal sealed record WeaponSpec(
     public const float IdleBreath = 0.004f;
     public const float KickPeakTime = 0.03f;
 
-    public static readonly WeaponSpec Pistol = new("pistol", 12, 1, 1, 0.6f, 1f, 60f, 25f, 0.5f, 0.35f, 0.28f,
+    public static readonly WeaponStats Pistol = new("pistol", 12, 1, 1, 0.6f, 1f, 60f, 25f, 0.5f, 0.35f, 0.28f,
         0.02f, 0.26f, 0.06f, 9f, null);
 
-    public static readonly WeaponSpec Smg = new("smg", 30, 3, 1, 2.5f, 0.75f, 60f, 22f, 0.6f, 0.40f, 0.09f,
+    public static readonly WeaponStats Smg = new("smg", 30, 3, 1, 2.5f, 0.75f, 60f, 22f, 0.6f, 0.40f, 0.09f,
         0.01f, 0.085f, 0.06f, 9f, null);
 
-    public static readonly WeaponSpec Shotgun = new("shotgun", 6, 1, 7, 9f, 0.6f, 50f, 12f, 0.8f, 0.50f, 0.80f,
+    public static readonly WeaponStats Shotgun = new("shotgun", 6, 1, 7, 9f, 0.6f, 50f, 12f, 0.8f, 0.50f, 0.80f,
         0.02f, 0.78f, 0.12f, 16f, new WeaponEvent(0.38f, "pump"));
 
-    public static readonly WeaponSpec Rifle = new("rifle", 8, 1, 1, 0f, 2.5f, 90f, 40f, 0.3f, 0.45f, 0.45f,
+    public static readonly WeaponStats Rifle = new("rifle", 8, 1, 1, 0f, 2.5f, 90f, 40f, 0.3f, 0.45f, 0.45f,
         0.02f, 0.43f, 0.06f, 9f, new WeaponEvent(0.25f, "bolt"));
 
-    public static readonly IReadOnlyList<WeaponSpec> All = [Pistol, Smg, Shotgun, Rifle];
+    public static readonly IReadOnlyList<WeaponStats> All = [Pistol, Smg, Shotgun, Rifle];
 }

@@ -67,6 +67,9 @@ public sealed class TouchControlsPlayTests
         Assert.Contains(after, r => r.KickButton && r.Kick);
         Assert.Contains(after, r => r.FootShown);
         Assert.All(readings.Values.Where(r => r.Kick), r => Assert.True(r.KickButton, "A kick came without the kick button."));
+        // The finger's drags and taps elsewhere fire nothing: only the fire button does.
+        Assert.All(readings.Values.Where(r => r.Fire), r => Assert.True(r.FireButton, "A shot came without the fire button."));
+        Assert.Equal(11, At("kick").Ammo);
         Assert.Empty(play.Game.Messages(LogLevel.Error));
     }
 

@@ -30,7 +30,9 @@ internal readonly record struct InputControl(ControlKind Kind, int Index = 0)
                 value = new Vector2(input.GetKey((Key)Index) ? 1f : 0f, 0f);
                 return false;
             case ControlKind.MouseButton:
-                value = new Vector2(input.GetMouseButton((MouseButton)Index) ? 1f : 0f, 0f);
+                // On a touch device the mouse is the finger: its buttons press what lies under it, they do not
+                // fire or kick.
+                value = new Vector2(AppInfo.IsDesktop && input.GetMouseButton((MouseButton)Index) ? 1f : 0f, 0f);
                 return false;
             case ControlKind.MouseDelta:
                 // A free cursor is a pointer (on a touch build, the finger), not a look device.

@@ -19,6 +19,7 @@ internal static class GameScene
         TestLevel.Build();
 
         var weapons = WeaponTemplates.Ids.Select(id => PickupTemplates.Weapon(id)).ToList();
+        PoolBullets();
         LevelScreens.Build(UiKit.Canvas("ScreensCanvas", LevelScreens.SortOrder).Transform, weapons);
 
         var setUp = new SceneObject("Initializer");
@@ -29,5 +30,16 @@ internal static class GameScene
             i.Installers.Add(gameInstaller);
             i.Installers.Add(playerInstaller);
         });
+    }
+
+    // Every weapon's bullets are pooled as the level loads, so that no pick-up pays for its pool in play.
+    private static void PoolBullets()
+    {
+        var spawners = new SceneObject("BulletSpawners");
+        foreach (var id in WeaponTemplates.Ids)
+        {
+            new SceneObject("BulletSpawner_" + id, spawners.Transform)
+                .AddComponent<BulletSpawner>(s => s.bulletPrefab = WeaponTemplates.Bullet(id));
+        }
     }
 }

@@ -2,24 +2,29 @@ using System.Collections;
 
 namespace Roomsweep.Engine;
 
-/// <summary>Resumes waiting routines in the routine phase and the end-of-frame phase of each frame.</summary>
+/// <summary>
+/// Resumes waiting routines in the routine phase and the end-of-frame phase of each frame. The states of ended
+/// routines are kept for the next starts, so that a routine started again and again (one per shot) makes none.
+/// </summary>
 internal sealed class RoutineScheduler(GameRuntime runtime)
 {
-    private readonly List<Routine> routines = new();
+    private readonly List<RoutineState> routines = new();
+    private readonly Stack<RoutineState> free = new();
 
     public Routine Start(Behaviour owner, IEnumerator steps)
     {
         ArgumentNullException.ThrowIfNull(steps);
-        var routine = new Routine(owner, steps);
         if (!owner.IsAlive || !owner.SceneObject.ActiveInHierarchy)
         {
             Log.Error($"Routine not started: '{owner.SceneObject.Name}' is inactive or destroyed.", owner.SceneObject);
-            routine.Stop();
-            return routine;
+            return default;
         }
+        var routine = free.Count > 0 ? free.Pop() : new RoutineState();
+        routine.Begin(owner, steps);
         routines.Add(routine);
+        var handle = new Routine(routine);
         routine.Step(runtime);
-        return routine;
+        return handle;
     }
 
     public void StopAll(Behaviour owner)
@@ -60,7 +65,12 @@ internal sealed class RoutineScheduler(GameRuntime runtime)
         for (var read = 0; read < routines.Count; read++)
         {
             var routine = routines[read];
-            if (routine.IsDone) continue;
+            if (routine.IsDone)
+            {
+                routine.Release();
+                free.Push(routine);
+                continue;
+            }
             routines[write++] = routine;
         }
         if (write < routines.Count) routines.RemoveRange(write, routines.Count - write);

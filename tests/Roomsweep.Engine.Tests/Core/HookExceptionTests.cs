@@ -109,7 +109,7 @@ public sealed class HookExceptionTests : IDisposable
         Assert.Equal(where == "LateUpdate" ? 0 : 3, thrower.LateUpdates);
         if (where == "routine")
         {
-            Assert.True(thrower.Routine!.IsDone);
+            Assert.True(thrower.Routine?.IsDone);
             Assert.False(thrower.RoutineWentOn);
             Assert.Single(errors);
         }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using App.Core.PoolSystem;
 using Roomsweep.Content;
+using Roomsweep.Content.Weapons;
 using Roomsweep.Content.World;
 using Roomsweep.Engine;
 using Roomsweep.Game.Tests.Support;
@@ -118,6 +120,16 @@ public sealed class TestLevelTests : IDisposable
             Assert.True(crate.Velocity.Length() < 0.05f, $"A crate at {crate.Transform.Position} still moves.");
             Assert.True(InsideLevel(crate.Transform.Position));
         });
+    }
+
+    [Fact]
+    public void Every_weapons_bullets_are_pooled_before_any_pick_up()
+    {
+        foreach (var id in WeaponTemplates.Ids)
+        {
+            Assert.True(PoolStorage.Pools.TryGetValue(WeaponTemplates.Bullet(id), out var pool), $"The {id}'s bullets have no pool.");
+            Assert.False(pool.IsEmpty);
+        }
     }
 
     [Fact]

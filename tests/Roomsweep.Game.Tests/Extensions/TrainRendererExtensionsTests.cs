@@ -85,6 +85,20 @@ public sealed class TrainRendererExtensionsTests : IDisposable
         Assert.Equal(Muzzle + Vector3.UnitZ, trail.GetPoint(0).Position);
     }
 
+    [Fact]
+    public void ASecondResetInTheSameFrame_KeepsTheTimeTheFirstSaw()
+    {
+        launcher.AfterReset = () => trail.Reset(launcher);
+
+        Launch();
+        Assert.Equal(0.5f, trail.Time);
+
+        launcher.AfterReset = null;
+        Launch();
+        Assert.Equal(0f, launcher.TimeInLateUpdate);
+        Assert.Equal(0.5f, trail.Time);
+    }
+
     [Theory]
     [InlineData("destroyed")]
     [InlineData("switched off")]

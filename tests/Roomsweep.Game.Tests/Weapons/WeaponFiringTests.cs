@@ -77,6 +77,26 @@ public sealed class WeaponFiringTests : IDisposable
     }
 
     [Fact]
+    public void Firing_for_good_at_a_wall_allocates_nothing_once_warm()
+    {
+        var weapon = scene.Hold(WeaponTemplates.Weapon(ammo: 100_000, attackCount: 3, shootCount: 2));
+        var view = Camera.Main!.Transform;
+        var wall = new SceneObject("Wall");
+        wall.Transform.SetPositionAndRotation(view.Position + view.Forward * 4f, view.Rotation);
+        wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(20f, 20f, 0.5f));
+        scene.Fire.Held = true;
+        scene.Frames(200);
+        var ammoBefore = weapon.ammo;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Frames(200);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(ammoBefore - weapon.ammo, 30, 50);
+    }
+
+    [Fact]
     public void A_dead_player_cannot_shoot()
     {
         var weapon = scene.Hold(WeaponTemplates.Weapon());

@@ -40,7 +40,8 @@ public class Weapon : Behaviour
     public Animator? Animator;
     public List<string> EquipKeys = ["equip"];
     public List<string> AttackKeys = ["shoot"];
-    private Routine? _shootCoroutine;
+    private Routine _shootCoroutine;
+    private Burst? burst;
     private bool isAttacked;
 
     // Announced names by state, made once each, so a weapon fired for good builds no string per shot.
@@ -74,8 +75,10 @@ public class Weapon : Behaviour
     /// <summary>Starts a burst when the weapon can shoot and none is running; calling it every frame fires back to back.</summary>
     public void Attack()
     {
-        if (!CanShoot || _shootCoroutine is not null) return;
-        _shootCoroutine = StartRoutine(Burst());
+        if (!CanShoot || !_shootCoroutine.IsDone) return;
+        burst ??= new Burst(this);
+        burst.Reset();
+        _shootCoroutine = StartRoutine(burst);
     }
 
     /// <summary>Throws this weapon away: a loose copy flies off and the held one goes.</summary>
@@ -121,25 +124,39 @@ public class Weapon : Behaviour
 
     public void PlayAudioRandom(AudioClipList audioClipList) => AudioManager.PlaySound(audioClipList.GetRandom());
 
-    // Ammo is only checked when the burst starts: the hand throws an emptied weapon away at the end of the
-    // step that emptied it, which ends the burst with it.
-    private IEnumerator Burst()
+    private void BeginAttackStep()
     {
-        for (var step = 0; step < attackCount; step++)
+        ammo--;
+        OnChangedAmmo?.Invoke();
+        particleSystem!.Play();
+        Animator!.Rebind();
+        Animator.Update(0f);
+        PlayAnimation(AttackKeys.GetRandom());
+        isAttacked = true;
+    }
+
+    /// <summary>
+    /// The burst: <see cref="attackCount"/> attack steps, each waiting for the ends of frames until its animation
+    /// finishes. One per weapon, rewound at each start, so that firing makes no new routine steps. Ammo is only
+    /// checked when the burst starts: the hand throws an emptied weapon away at the end of the step that emptied
+    /// it, which ends the burst with it.
+    /// </summary>
+    private sealed class Burst(Weapon weapon) : IEnumerator
+    {
+        private int step;
+
+        public object Current => WaitForEndOfFrame.Instance;
+
+        public bool MoveNext()
         {
-            ammo--;
-            OnChangedAmmo?.Invoke();
-            particleSystem!.Play();
-            Animator!.Rebind();
-            Animator.Update(0f);
-            PlayAnimation(AttackKeys.GetRandom());
-            isAttacked = true;
-            do
-            {
-                yield return WaitForEndOfFrame.Instance;
-            } while (isAttacked);
+            if (step > 0 && weapon.isAttacked) return true;
+            if (step == weapon.attackCount) return false;
+            step++;
+            weapon.BeginAttackStep();
+            return true;
         }
-        _shootCoroutine = null;
+
+        public void Reset() => step = 0;
     }
 
     private string AnimationName(string key)

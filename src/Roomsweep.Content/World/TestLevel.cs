@@ -73,13 +73,14 @@ internal static class TestLevel
     {
         var room = RoomShell.Build(Store, Shelves).Finish().Transform;
         PickupTemplates.Place(r => PickupTemplates.BuildWeapon(r, "smg"), room, "Pickup_smg", Store.At(2.5f, 3.5f), -30f);
-        PickupTemplates.Place(r => PickupTemplates.BuildWeapon(r, "shotgun"), room, "Pickup_shotgun", Store.At(6f, 6.2f), 60f);
-        PickupTemplates.Place(PickupTemplates.BuildHealth, room, "Health_1", Store.At(1.2f, 6.8f), 15f);
+        PickupTemplates.Place(r => PickupTemplates.BuildWeapon(r, "shotgun"), room, "Pickup_shotgun", Store.At(1f, 7.2f), 60f);
+        PickupTemplates.Place(PickupTemplates.BuildHealth, room, "Health_1", Store.At(1.2f, 3f), 15f);
         PickupTemplates.Place(PickupTemplates.BuildArmour, room, "Armour_1", Store.At(6.8f, 1.2f), -40f);
         PickupTemplates.Place(PickupTemplates.BuildCoin, room, "Coin_2", Store.At(4f, 2f));
         Crates.Crate(room, Store.At(4.2f, 5f), 25f);
-        Crates.Crate(room, Store.At(5.2f, 4.6f), -10f);
-        Crates.Crate(room, Store.At(4.6f, 4.7f) + new Vector3(0f, Crates.Size, 0f), 40f, metal: true);
+        // A crate at eye height, behind the crate the falling door meets, with open floor east of it to fly over.
+        Crates.Crate(room, Store.At(4f, 6.9f), 10f, metal: true);
+        Crates.Crate(room, Store.At(4f, 6.9f) + new Vector3(0f, Crates.Size, 0f), -5f);
         return room;
     }
 

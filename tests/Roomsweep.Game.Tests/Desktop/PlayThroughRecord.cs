@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.EntitySystem;
 using Game.Player;
 using Game.WeaponSystem;
+using Roomsweep.Content.World;
 using Roomsweep.Engine;
 
 namespace Roomsweep.Game.Tests.Desktop;
@@ -15,6 +16,8 @@ public sealed record StageView(
     bool StartOpen,
     bool PauseOpen,
     Vector3 Body,
+    Vector3 Eye,
+    Vector3 Look,
     string? Weapon,
     int? Ammo,
     int DroppedCopies,
@@ -24,6 +27,12 @@ public sealed record StageView(
     bool DoorStanding,
     bool DoorActive,
     bool PlanksShown);
+
+/// <summary>
+/// One crate's way from the SMG stage to the coin stage: where it stood and ended, how far it went across the
+/// floor before it first touched the floor (none for a crate that stood on it), and its top speed across the floor.
+/// </summary>
+public sealed record CrateWay(Vector3 From, Vector3 To, float Flight, float TopSpeed);
 
 /// <summary>
 /// The play-through script played once, headless, through the real game, with what each stage claims read off
@@ -42,7 +51,7 @@ public sealed class PlayThroughRecord
 
     private readonly Dictionary<string, int> stageFrames;
     private readonly Dictionary<string, StageView> views = new(StringComparer.Ordinal);
-    private readonly Dictionary<Rigidbody, (Vector3 From, float TopSpeed)> crates = new();
+    private readonly Dictionary<Rigidbody, CrateWay> crates = new();
 
     public PlayThroughRecord()
     {
@@ -66,6 +75,7 @@ public sealed class PlayThroughRecord
             }
         });
         Errors = play.Game.Messages(LogLevel.Error).ToList();
+        FootForce = FootManager.CurrentFoot.DamageInfo.Force;
         LevelStars = LevelManager.CurrentLevel?.Stars ?? 0;
         FinishData = GameManager.GetFinishData();
         LastFrame = play.Frame;
@@ -99,8 +109,11 @@ public sealed class PlayThroughRecord
     /// <summary>How often the thrown copy touched the stand-in: every contact, counted or not.</summary>
     public int ThrowTargetContacts { get; private set; }
 
-    /// <summary>The crate that moved furthest from the SMG stage to the coin stage, with its top speed then.</summary>
-    public (float Distance, float TopSpeed) KickedCrate { get; private set; }
+    /// <summary>The crate that moved furthest from the SMG stage to the coin stage.</summary>
+    public CrateWay? KickedCrate { get; private set; }
+
+    /// <summary>The push the equipped foot's kick gives, as a change of speed.</summary>
+    public float FootForce { get; }
 
     public int LevelStars { get; }
 
@@ -133,7 +146,7 @@ public sealed class PlayThroughRecord
             if (stageFrame == frame) views[stage] = View(frame, player, hand, door);
     }
 
-    /// <summary>Every crate's place at the SMG stage, and its top speed from then to the coin stage.</summary>
+    /// <summary>Every crate's way from the SMG stage to the coin stage.</summary>
     private void TrackCrates(int frame)
     {
         if (!stageFrames.TryGetValue("smg", out var from) || !stageFrames.TryGetValue("coin", out var to)) return;
@@ -141,18 +154,34 @@ public sealed class PlayThroughRecord
         foreach (var body in SceneObject.FindObjectsOfType<Rigidbody>())
         {
             if (body.SceneObject.Name != "Crate") continue;
-            var speed = body.Velocity.Length();
-            crates[body] = crates.TryGetValue(body, out var seen)
-                ? (seen.From, Math.Max(seen.TopSpeed, speed))
-                : (body.Transform.Position, speed);
+            var at = body.Transform.Position;
+            var speed = new Vector2(body.Velocity.X, body.Velocity.Z).Length();
+            if (!crates.TryGetValue(body, out var way))
+            {
+                crates[body] = new CrateWay(at, at, OnFloor(body) ? 0f : float.NaN, speed);
+                continue;
+            }
+            // Not a number while the crate has not yet come down onto the floor.
+            var flight = float.IsNaN(way.Flight) && OnFloor(body)
+                ? Vector2.Distance(new Vector2(way.From.X, way.From.Z), new Vector2(at.X, at.Z))
+                : way.Flight;
+            crates[body] = way with { To = at, Flight = flight, TopSpeed = Math.Max(way.TopSpeed, speed) };
         }
-        if (frame == to)
-            KickedCrate = crates.Select(pair => (Vector3.Distance(pair.Value.From, pair.Key.Transform.Position), pair.Value.TopSpeed))
-                .MaxBy(crate => crate.Item1);
+        if (frame == to) KickedCrate = crates.Values.MaxBy(way => Vector3.Distance(way.From, way.To));
+    }
+
+    /// <summary>Whether the crate's lowest corner, however it is turned, is down on the floor.</summary>
+    private static bool OnFloor(Rigidbody crate)
+    {
+        var turn = crate.Transform.Rotation;
+        var reach = MathF.Abs(Vector3.Transform(Vector3.UnitX, turn).Y) + MathF.Abs(Vector3.Transform(Vector3.UnitY, turn).Y) +
+                    MathF.Abs(Vector3.Transform(Vector3.UnitZ, turn).Y);
+        return crate.Transform.Position.Y - reach * Crates.Size / 2f < 0.02f;
     }
 
     private static StageView View(int frame, global::Player? player, Hand? hand, Door? door)
     {
+        var view = Camera.Main?.Transform;
         var pickups = new HashSet<string>(StringComparer.Ordinal);
         foreach (var pickup in SceneObject.FindObjectsOfType<WeaponCollectable>()) pickups.Add(pickup.SceneObject.Name);
         foreach (var pickup in SceneObject.FindObjectsOfType<MoneyCollectable>()) pickups.Add(pickup.SceneObject.Name);
@@ -168,6 +197,8 @@ public sealed class PlayThroughRecord
             start?.IsOpened ?? false,
             pause?.IsOpened ?? false,
             player?.Position ?? new Vector3(float.NaN),
+            view?.Position ?? new Vector3(float.NaN),
+            view?.Forward ?? new Vector3(float.NaN),
             hand?.CurrentWeapon?.id,
             hand?.CurrentWeapon?.ammo,
             SceneObject.FindObjectsOfType<Dropped>().Count,

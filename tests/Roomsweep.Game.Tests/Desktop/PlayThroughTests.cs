@@ -85,10 +85,16 @@ public sealed class PlayThroughTests(PlayThroughRecord play, ITestOutputHelper o
         Assert.Equal(("smg", 30), (smg.Weapon, smg.Ammo));
         Assert.DoesNotContain("Pickup_smg", smg.Pickups);
 
-        var (distance, topSpeed) = play.KickedCrate;
-        output.WriteLine($"The kicked crate went {distance:F2} m at up to {topSpeed:F2} m/s.");
-        Assert.True(topSpeed >= 4f, $"The crate reached only {topSpeed} m/s.");
-        Assert.True(distance >= 1f, $"The crate went only {distance} m.");
+        // Kicked level at a crate on another, the whole push goes across the floor and it flies off the stack.
+        var kicked = play.KickedCrate!;
+        var eye = play["crate"].Eye.Y;
+        output.WriteLine($"The kicked crate flew {kicked.Flight:F2} m from {kicked.From} before touching the floor, " +
+                         $"at up to {kicked.TopSpeed:F2} m/s across it, and ended at {kicked.To}.");
+        Assert.InRange(play["crate"].Look.Y, -0.01f, 0.01f);
+        Assert.InRange(kicked.From.Y - Crates.Size / 2f, Crates.Size - 0.02f, Crates.Size + 0.02f);
+        Assert.InRange(eye, kicked.From.Y - Crates.Size / 2f, kicked.From.Y + Crates.Size / 2f);
+        Assert.InRange(kicked.TopSpeed, 0.9f * play.FootForce, 1.05f * play.FootForce);
+        Assert.True(kicked.Flight > 2f, $"The crate flew only {kicked.Flight} m before touching the floor.");
     }
 
     [Fact]

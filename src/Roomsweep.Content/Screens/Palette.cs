@@ -2,7 +2,7 @@ using Roomsweep.Engine;
 
 namespace Roomsweep.Content.Screens;
 
-/// <summary>The colours of the interface, as the engine's style gives them, and of the depot location.</summary>
+/// <summary>The colours of the interface, as the engine's style gives them.</summary>
 internal static class Palette
 {
     /// <summary>Opaque, so a screen opened over another hides what lies under its panel.</summary>
@@ -18,12 +18,4 @@ internal static class Palette
 
     /// <summary>Dims what lies under a screen opened over another.</summary>
     public static readonly Color Scrim = Color.FromHex("000000CC");
-
-    public static readonly Color Concrete = Color.FromHex("B8AFA3");
-    public static readonly Color Brick = Color.FromHex("9C6B4E");
-    public static readonly Color TileDark = Color.FromHex("6E6A64");
-    public static readonly Color TileLight = Color.FromHex("8A847B");
-    public static readonly Color Wood = Color.FromHex("8B5A2B");
-    public static readonly Color Metal = Color.FromHex("5A6066");
-    public static readonly Color KeyLight = Color.FromHex("FFE2B0");
 }

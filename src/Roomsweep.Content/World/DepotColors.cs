@@ -6,13 +6,14 @@ namespace Roomsweep.Content.World;
 /// <summary>The depot's surfaces and the colours of the things lying about in it.</summary>
 internal static class DepotColors
 {
-    public static readonly Color Concrete = Palette.Concrete;
-    public static readonly Color Brick = Palette.Brick;
-    public static readonly Color TileDark = Palette.TileDark;
-    public static readonly Color TileLight = Palette.TileLight;
-    public static readonly Color Wood = Palette.Wood;
-    public static readonly Color Metal = Palette.Metal;
+    public static readonly Color Concrete = Color.FromHex("B8AFA3");
+    public static readonly Color Brick = Color.FromHex("9C6B4E");
+    public static readonly Color TileDark = Color.FromHex("6E6A64");
+    public static readonly Color TileLight = Color.FromHex("8A847B");
+    public static readonly Color Wood = Color.FromHex("8B5A2B");
+    public static readonly Color Metal = Color.FromHex("5A6066");
     public static readonly Color Accent = Palette.Accent;
+    public static readonly Color KeyLight = Color.FromHex("FFE2B0");
 
     /// <summary>A darker concrete, so the ceiling never reads as another wall.</summary>
     public static readonly Color Ceiling = Color.FromHex("7D766D");

@@ -9,12 +9,12 @@ internal static class RoomKit
 {
     private static readonly Lazy<Mesh> UnitCube = new(() => Mesh.Cube(1f));
 
-    public static readonly Material Concrete = new("concrete", Palette.Concrete);
-    public static readonly Material Brick = new("brick", Palette.Brick);
-    public static readonly Material FloorDark = new("tiles dark", Palette.TileDark);
-    public static readonly Material FloorLight = new("tiles light", Palette.TileLight);
-    public static readonly Material Wood = new("wood", Palette.Wood);
-    public static readonly Material Metal = new("metal", Palette.Metal);
+    public static readonly Material Concrete = new("concrete", DepotColors.Concrete);
+    public static readonly Material Brick = new("brick", DepotColors.Brick);
+    public static readonly Material FloorDark = new("tiles dark", DepotColors.TileDark);
+    public static readonly Material FloorLight = new("tiles light", DepotColors.TileLight);
+    public static readonly Material Wood = new("wood", DepotColors.Wood);
+    public static readonly Material Metal = new("metal", DepotColors.Metal);
     public static readonly Material Stripe = new("safety yellow", Palette.Accent);
 
     /// <summary>White, for meshes that carry their colours in their vertices.</summary>
@@ -83,7 +83,7 @@ internal static class RoomKit
         sun.Transform.Rotation = Transform.LookRotation(new Vector3(-0.4f, -1f, -0.3f), Vector3.UnitY);
         sun.AddComponent<Light>(light =>
         {
-            light.Color = Palette.KeyLight;
+            light.Color = DepotColors.KeyLight;
             light.Intensity = 0.8f;
         });
     }

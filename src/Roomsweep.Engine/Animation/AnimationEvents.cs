@@ -34,15 +34,16 @@ public sealed class AnimationEvents
     {
         if (!handlers.TryGetValue(clipEvent.Name, out var list))
         {
-            ReportOnce(clipEvent.Name, $"Animation event '{clipEvent.Name}' of clip '{clip.Name}' on '{context.Name}' has no handler; it is ignored.", context);
+            if (FirstReport(clipEvent.Name))
+                Log.Warning($"Animation event '{clipEvent.Name}' of clip '{clip.Name}' on '{context.Name}' has no handler; it is ignored.", context);
             return;
         }
         for (var i = 0; i < list.Count; i++)
         {
             try
             {
-                if (!list[i].Invoke(clipEvent.Argument))
-                    ReportOnce(clipEvent.Name, $"Animation event '{clipEvent.Name}' of clip '{clip.Name}' on '{context.Name}' carries {Describe(clipEvent.Argument)}, which its handler does not take; that handler is skipped.", context);
+                if (!list[i].Invoke(clipEvent.Argument) && FirstReport(clipEvent.Name))
+                    Log.Warning($"Animation event '{clipEvent.Name}' of clip '{clip.Name}' on '{context.Name}' carries {Describe(clipEvent.Argument)}, which its handler does not take; that handler is skipped.", context);
             }
             catch (Exception exception)
             {
@@ -62,10 +63,11 @@ public sealed class AnimationEvents
         list.Add(handler);
     }
 
-    private void ReportOnce(string eventName, string message, SceneObject context)
+    // The warning is built only when this is true, so an event met again every cycle costs nothing.
+    private bool FirstReport(string eventName)
     {
         reported ??= new HashSet<string>(StringComparer.Ordinal);
-        if (reported.Add(eventName)) Log.Warning(message, context);
+        return reported.Add(eventName);
     }
 
     private static string Describe(object? argument) => argument is null ? "no argument" : "a " + argument.GetType().Name;

@@ -47,12 +47,14 @@ public sealed partial class Animator
         var index = controller.FindParameter(name);
         if (index < 0)
         {
-            WarnOnce("parameter:" + name, $"Animator on '{Name}': controller '{controller.Name}' has no parameter '{name}'.");
+            if (FirstWarning("parameter", name))
+                Log.Warning($"Animator on '{Name}': controller '{controller.Name}' has no parameter '{name}'.", SceneObject);
             return -1;
         }
         var actual = controller.Parameters[index].Type;
         if (actual == type) return index;
-        WarnOnce("parameter:" + name, $"Animator on '{Name}': parameter '{name}' of '{controller.Name}' is a {actual}, not a {type}.");
+        if (FirstWarning("parameter", name))
+            Log.Warning($"Animator on '{Name}': parameter '{name}' of '{controller.Name}' is a {actual}, not a {type}.", SceneObject);
         return -1;
     }
 }

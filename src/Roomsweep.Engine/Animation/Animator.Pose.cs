@@ -32,8 +32,9 @@ public sealed partial class Animator
         targets[path] = target;
         if (target is null)
         {
-            WarnOnce("path:" + controller.Paths[path],
-                $"Animator on '{Name}': no transform at '{controller.Paths[path]}' for '{controller.Name}'; its curves are skipped.");
+            if (FirstWarning("path", controller.Paths[path]))
+                Log.Warning($"Animator on '{Name}': no transform at '{controller.Paths[path]}' for '{controller.Name}'; its curves are skipped.",
+                    SceneObject);
             return;
         }
         var at = path * AnimatorController.PropertiesPerPath;

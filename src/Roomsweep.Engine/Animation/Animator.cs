@@ -18,7 +18,7 @@ public sealed partial class Animator : Behaviour
     private float[] rest = [];
     private float[] values = [];
     private bool posesBound;
-    private HashSet<string>? warned;
+    private HashSet<(string Kind, string Name)>? warned;
 
     public AnimatorController? Controller
     {
@@ -52,15 +52,17 @@ public sealed partial class Animator : Behaviour
         ArgumentNullException.ThrowIfNull(stateName);
         if (controller is null)
         {
-            WarnOnce("play:" + stateName, $"Animator on '{Name}' has no controller to play '{stateName}'.");
+            if (FirstWarning("play", stateName))
+                Log.Warning($"Animator on '{Name}' has no controller to play '{stateName}'.", SceneObject);
             return;
         }
         var (found, state) = FindState(stateName, layer);
         if (found < 0)
         {
-            WarnOnce("play:" + stateName, layer < 0
-                ? $"Animator on '{Name}' has no state '{stateName}' on any layer of '{controller.Name}'."
-                : $"Animator on '{Name}' has no state '{stateName}' on layer {layer} of '{controller.Name}'.");
+            if (FirstWarning("play", stateName))
+                Log.Warning(layer < 0
+                    ? $"Animator on '{Name}' has no state '{stateName}' on any layer of '{controller.Name}'."
+                    : $"Animator on '{Name}' has no state '{stateName}' on layer {layer} of '{controller.Name}'.", SceneObject);
             return;
         }
         if (float.IsNegativeInfinity(normalizedTime) || float.IsNaN(normalizedTime))
@@ -204,10 +206,14 @@ public sealed partial class Animator : Behaviour
                 $"Animator on '{Name}' plays '{controller!.Name}', which has {layers.Length} layers.");
     }
 
-    private void WarnOnce(string key, string message)
+    /// <summary>
+    /// True the first time a kind of mistake is met for a name. Callers build the warning only then, so a mistake
+    /// repeated every frame costs nothing after its first telling.
+    /// </summary>
+    private bool FirstWarning(string kind, string name)
     {
-        warned ??= new HashSet<string>(StringComparer.Ordinal);
-        if (warned.Add(key)) Log.Warning(message, SceneObject);
+        warned ??= new HashSet<(string Kind, string Name)>();
+        return warned.Add((kind, name));
     }
 
     private struct Playback

@@ -165,6 +165,30 @@ public sealed class AnimatorStateTests
         Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("'reload'"));
     }
 
+    [Fact]
+    public void A_mistake_already_told_costs_nothing_when_met_again()
+    {
+        using var log = new CapturingLogSink();
+        var clip = AnimatorRig.Clip("loop", 0.5f, loop: true).Event(0.25f, "Step")
+            .Curve("Ghost", AnimatedProperty.LocalPositionY, AnimationCurve.Linear(0f, 0f, 0.5f, 1f));
+        var rig = new AnimatorRig(AnimatorRig.Controller(("loop", clip)));
+        void Misuse()
+        {
+            rig.Animator.Play("reload");
+            rig.Animator.SetFloat("Nope", 1f);
+            rig.Animator.Rebind();
+            rig.Animator.Update(0.5f);
+        }
+        Misuse();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++) Misuse();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(4, log.Messages(LogLevel.Warning).Count());
+    }
+
     [Theory]
     [InlineData("dest")]
     [InlineData("param")]

@@ -92,13 +92,6 @@ public sealed partial class Animator : Behaviour
         return (float)(playback.Time / controller.Layers[layer].States[playback.State].Clip.Length);
     }
 
-    public float GetLayerWeight(int layer)
-    {
-        if (controller is null) return 0f;
-        CheckLayer(layer);
-        return layers[layer].Weight;
-    }
-
     /// <summary>The base layer always counts in full, whatever its weight says.</summary>
     public void SetLayerWeight(int layer, float weight)
     {

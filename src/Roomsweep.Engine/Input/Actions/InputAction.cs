@@ -18,7 +18,6 @@ public sealed class InputAction
     private ResolvedBinding[] resolved = [];
     private Vector2 value;
     private float magnitude;
-    private bool twoAxes;
     private bool pressed;
     private bool firstReadAfterEnable;
     private bool unheard;
@@ -69,9 +68,6 @@ public sealed class InputAction
     /// <summary>The current value; a one-axis control gives (value, 0).</summary>
     public Vector2 ReadVector2() => value;
 
-    /// <summary>The current value of a one-axis control, or the length of a two-axis one.</summary>
-    public float ReadFloat() => twoAxes ? magnitude : value.X;
-
     /// <summary>Actuated past the press point and not yet let go below the release point.</summary>
     public bool IsPressed() => pressed;
 
@@ -115,14 +111,12 @@ public sealed class InputAction
         WasPerformedThisFrame = false;
         var read = Vector2.Zero;
         var strength = 0f;
-        var readTwoAxes = false;
         for (var i = 0; i < resolved.Length; i++)
         {
-            var isTwoAxes = resolved[i].Read(input, out var candidate, out var size);
+            resolved[i].Read(input, out var candidate, out var size);
             if (i > 0 && size <= strength) continue;
             read = candidate;
             strength = size;
-            readTwoAxes = isTwoAxes;
         }
 
         if (firstReadAfterEnable)
@@ -139,7 +133,6 @@ public sealed class InputAction
         var wasPressed = pressed;
         value = read;
         magnitude = strength;
-        twoAxes = readTwoAxes;
         pressed = wasPressed ? strength >= ReleasePoint : strength >= PressPoint;
 
         switch (Type)
@@ -205,7 +198,6 @@ public sealed class InputAction
     {
         value = Vector2.Zero;
         magnitude = 0f;
-        twoAxes = false;
         pressed = false;
     }
 

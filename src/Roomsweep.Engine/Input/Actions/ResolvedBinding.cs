@@ -26,8 +26,8 @@ internal sealed class ResolvedBinding
     /// <summary>The parts in the order up, down, left, right.</summary>
     public static ResolvedBinding Composite(InputControl[][] parts, Vector2 scale) => new([], parts, scale);
 
-    /// <summary>The value and its magnitude; true when the value has two axes.</summary>
-    public bool Read(InputState input, out Vector2 value, out float magnitude)
+    /// <summary>The value and its magnitude: a two-axis value's length, a one-axis value's size.</summary>
+    public void Read(InputState input, out Vector2 value, out float magnitude)
     {
         bool twoAxes;
         if (parts is not null)
@@ -42,7 +42,6 @@ internal sealed class ResolvedBinding
         }
         value *= scale;
         magnitude = twoAxes ? value.Length() : MathF.Abs(value.X);
-        return twoAxes;
     }
 
     private static bool IsPressed(InputControl[] part, InputState input)

@@ -20,13 +20,5 @@ internal static class InputActionSystem
 
     public static void Add(InputActionMap map) => enabled = ListenerArray.With(enabled, map);
 
-    public static void Remove(InputActionMap map)
-    {
-        var index = Array.IndexOf(enabled, map);
-        if (index < 0) return;
-        var shrunk = new InputActionMap[enabled.Length - 1];
-        Array.Copy(enabled, shrunk, index);
-        Array.Copy(enabled, index + 1, shrunk, index, enabled.Length - index - 1);
-        enabled = shrunk;
-    }
+    public static void Remove(InputActionMap map) => enabled = ListenerArray.Without(enabled, map);
 }

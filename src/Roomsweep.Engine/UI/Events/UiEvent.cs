@@ -49,21 +49,22 @@ public sealed class UiEvent<T>
     }
 }
 
+/// <summary>Arrays copied on change, so a pass walking one goes on undisturbed by a change it causes.</summary>
 internal static class ListenerArray
 {
-    public static TDelegate[] With<TDelegate>(TDelegate[] listeners, TDelegate listener)
+    public static T[] With<T>(T[] listeners, T listener)
     {
-        var grown = new TDelegate[listeners.Length + 1];
+        var grown = new T[listeners.Length + 1];
         Array.Copy(listeners, grown, listeners.Length);
         grown[^1] = listener;
         return grown;
     }
 
-    public static TDelegate[] Without<TDelegate>(TDelegate[] listeners, TDelegate listener) where TDelegate : Delegate
+    public static T[] Without<T>(T[] listeners, T listener)
     {
         var index = Array.LastIndexOf(listeners, listener);
         if (index < 0) return listeners;
-        var shrunk = new TDelegate[listeners.Length - 1];
+        var shrunk = new T[listeners.Length - 1];
         Array.Copy(listeners, shrunk, index);
         Array.Copy(listeners, index + 1, shrunk, index, listeners.Length - index - 1);
         return shrunk;

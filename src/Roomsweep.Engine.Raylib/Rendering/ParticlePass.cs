@@ -28,8 +28,6 @@ internal sealed class ParticlePass
         1, 5, 6, 1, 6, 2, 3, 2, 6, 3, 6, 7, 4, 5, 1, 4, 1, 0,
     ];
 
-    private static readonly int WeaponLayer = Layers.NameToLayer("Weapon");
-
     /// <summary>
     /// Draws the systems of one pass inside the 3-D mode a caller has begun with this view, so that a pass with its
     /// own projection (the view model's) draws its particles with it.
@@ -48,7 +46,7 @@ internal sealed class ParticlePass
         for (var i = 0; i < systems.Count; i++)
         {
             var system = systems[i];
-            if (OnWeaponLayer(system) != viewModel) continue;
+            if (ViewModelLayer.Holds(system.SceneObject) != viewModel) continue;
             for (var p = 0; p < system.ParticleCount; p++)
             {
                 var particle = system.GetParticle(p);
@@ -70,11 +68,9 @@ internal sealed class ParticlePass
     private static bool AnyToDraw(IReadOnlyList<ParticleSystem> systems, bool viewModel)
     {
         for (var i = 0; i < systems.Count; i++)
-            if (systems[i].ParticleCount > 0 && OnWeaponLayer(systems[i]) == viewModel) return true;
+            if (systems[i].ParticleCount > 0 && ViewModelLayer.Holds(systems[i].SceneObject) == viewModel) return true;
         return false;
     }
-
-    private static bool OnWeaponLayer(ParticleSystem system) => system.SceneObject.Layer == WeaponLayer;
 
     private static void DrawQuad(in Particle particle, RlColor color, Vector3 right, Vector3 up)
     {

@@ -15,8 +15,6 @@ internal sealed unsafe class WorldPass : IDisposable
 {
     private const float ViewModelNearClip = 0.01f;
 
-    private static readonly int ViewModelLayer = Layers.NameToLayer("Weapon");
-
     private readonly GpuMeshCache meshes = new();
     private readonly ParticlePass particles = new();
     private RlMaterial material;
@@ -83,7 +81,7 @@ internal sealed unsafe class WorldPass : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if ((renderer.SceneObject.Layer == ViewModelLayer) != viewModelPass)
+            if (ViewModelLayer.Holds(renderer.SceneObject) != viewModelPass)
             {
                 others++;
                 continue;
@@ -94,7 +92,7 @@ internal sealed unsafe class WorldPass : IDisposable
         for (var i = 0; i < skinned.Count; i++)
         {
             var renderer = skinned[i];
-            if ((renderer.SceneObject.Layer == ViewModelLayer) != viewModelPass)
+            if (ViewModelLayer.Holds(renderer.SceneObject) != viewModelPass)
             {
                 others++;
                 continue;

@@ -64,6 +64,9 @@ public sealed class AnimatorLayer
         return state;
     }
 
+    /// <summary>Adds a state that blends the clips of <paramref name="tree"/> by its parameter.</summary>
+    public AnimatorState BlendState(string name, BlendTree tree, float speed = 1f) => throw new NotImplementedException();
+
     /// <summary>A transition to <paramref name="destination"/> from any other state of this layer.</summary>
     public AnimatorTransition FromAnyState(string destination)
     {

@@ -33,6 +33,9 @@ public sealed class Rigidbody : Behaviour
     internal Vector3 MovePositionTarget;
     internal Quaternion MoveRotationTarget;
 
+    /// <summary>Bodies that share a group other than 0 never collide with each other: the bones of one ragdoll.</summary>
+    public int CollisionGroup { get; set; }
+
     public float Mass
     {
         get => mass;

@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Roomsweep.Engine;
+
+/// <summary>Path queries over the walkable areas of the current runtime's surfaces.</summary>
+public static class NavMesh
+{
+    public const int AllAreas = -1;
+
+    /// <summary>
+    /// Fills <paramref name="path"/> with the corners from <paramref name="source"/> to <paramref name="target"/>;
+    /// false (and fewer than two corners) when there is no path.
+    /// </summary>
+    public static bool CalculatePath(Vector3 source, Vector3 target, int areaMask, NavMeshPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        path.ClearCorners();
+        throw new NotImplementedException();
+    }
+}

@@ -19,7 +19,10 @@ public sealed class EnemyDeathTests : IDisposable
     [Fact]
     public void The_ragdoll_is_off_from_the_first_frame()
     {
-        var enemy = StandingEnemy();
+        var enemy = StandingEnemy(build =>
+        {
+            foreach (var bone in build.Brain.ragdollElements) bone.SetActive(true);
+        });
 
         foreach (var bone in enemy.Brain.ragdollElements)
         {

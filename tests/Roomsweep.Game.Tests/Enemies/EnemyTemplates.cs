@@ -90,7 +90,12 @@ internal static class EnemyTemplates
             {
                 var bone = new SceneObject(BoneNames[i], root.Transform) { Layer = EnemyWorld.EnemyLayer };
                 bone.Transform.LocalPosition = new Vector3(0f, -0.5f + 0.5f * i, 0f);
-                var box = bone.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.3f));
+                // Off as authored: the first physics step comes before the brain's first frame.
+                var box = bone.AddComponent<BoxCollider>(c =>
+                {
+                    c.Size = new Vector3(0.3f);
+                    c.Enabled = false;
+                });
                 var boneBody = bone.AddComponent<Rigidbody>(b =>
                 {
                     b.Mass = 5f;

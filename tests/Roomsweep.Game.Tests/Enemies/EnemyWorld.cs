@@ -17,14 +17,20 @@ internal sealed class EnemyWorld : IDisposable
     public static readonly int PlayerLayer = Layers.NameToLayer("Player");
     public static readonly int SightMask = 1 << Layers.Default | 1 << PlayerLayer | 1 << EnemyLayer;
 
-    public EnemyWorld(Vector3? playerAt = null)
+    /// <param name="walkable">Whether the floor carries a navigation area.</param>
+    public EnemyWorld(Vector3? playerAt = null, bool walkable = false)
     {
         Game = new TestGame([new SceneDefinition("Enemies", _ => { })]);
         Game.Platform.Audio = Audio;
         Game.LoadScene(0);
         var floor = new SceneObject("Floor") { Tag = "Floor" };
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(40f, 1f, 40f));
+        var floorBox = floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(40f, 1f, 40f));
+        if (walkable)
+        {
+            Surface = new SceneObject("Navigation").AddComponent<NavMeshSurface>();
+            Surface.BuildNavMesh([floorBox]);
+        }
         if (playerAt is { } at) Player = PlayerAt(at);
     }
 
@@ -33,6 +39,8 @@ internal sealed class EnemyWorld : IDisposable
     public RecordingAudioDevice Audio { get; } = new();
 
     public global::Player? Player { get; }
+
+    public NavMeshSurface? Surface { get; }
 
     /// <summary>A kinematic capsule player whose centre stands at <see cref="CenterHeight"/> over the point.</summary>
     private static global::Player PlayerAt(Vector3 feet)

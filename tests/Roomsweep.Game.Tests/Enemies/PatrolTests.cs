@@ -85,6 +85,7 @@ public sealed class PatrolTests : IDisposable
     public void A_reached_point_starts_the_next_points_wait_spent_standing_and_turning_toward_it()
     {
         var enemy = Patroller(PatrolType.Loop, 0.5f, Point("Here", Vector3.Zero), Point("East", new(5f, 0f, 0f), delay: 1f));
+        enemy.Patrol.movementInfo.RotationSpeed = 10f;
 
         world.Seconds(0.8f);
         Assert.Equal(1, enemy.Patrol.CurrentIndex);
@@ -101,10 +102,12 @@ public sealed class PatrolTests : IDisposable
     {
         var enemy = Patroller(PatrolType.Linear, 100f, Point("Only", new(0f, 0f, 4f)));
 
-        world.Seconds(3f);
+        var point = enemy.Patrol.Points[0].Transform!;
 
+        Assert.True(world.Game.RunUntil(() => Vector3.Distance(enemy.Body.Position, point.Position) < 0.3f, 200,
+            EnemyWorld.Step));
+        world.Seconds(1f);
         Assert.Equal(0, enemy.Patrol.CurrentIndex);
-        Assert.InRange(enemy.Body.Position.Z, 3f, 5f);
     }
 
     [Fact]

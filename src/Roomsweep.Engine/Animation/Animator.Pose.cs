@@ -61,7 +61,7 @@ public sealed partial class Animator
                 for (var i = 0; i < slots.Length; i++) Mix(slots[i], blendPose[slots[i]], weight);
                 continue;
             }
-            var clip = state.Clip!;
+            var clip = state.Clip;
             var time = ClipTime(clip, playback.Time);
             var curveSlots = state.CurveSlots;
             for (var c = 0; c < curveSlots.Length; c++) Mix(curveSlots[c], clip.Curves[c].Curve.Evaluate(time), weight);

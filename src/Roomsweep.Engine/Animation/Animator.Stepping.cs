@@ -41,7 +41,7 @@ public sealed partial class Animator
     /// </summary>
     private (double Length, AnimationClip EventClip) Measure(AnimatorState state)
     {
-        if (state.Blend is not { } blend) return (state.Clip!.Length, state.Clip);
+        if (state.Blend is not { } blend) return (state.Clip.Length, state.Clip);
         blend.Weigh(parameters, blendWeights);
         return (blend.Length(blendWeights), blend.Clips[blend.Heaviest(blendWeights)]);
     }

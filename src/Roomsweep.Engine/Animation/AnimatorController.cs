@@ -115,7 +115,7 @@ public sealed class AnimatorController
                     state.CurveSlots = state.Blend.Slots;
                     MaxBlendClips = Math.Max(MaxBlendClips, state.Blend.Clips.Length);
                 }
-                else state.CurveSlots = SlotsOf(state.Clip!);
+                else state.CurveSlots = SlotsOf(state.Clip);
             }
         }
         pathSegments = new string[paths.Count][];
@@ -182,8 +182,8 @@ public sealed class AnimatorController
 
     private static void MarkInUse(AnimatorState state)
     {
-        if (state.Clip is { } clip) clip.InUse = true;
         if (state.Tree is { } tree) MarkInUse(tree);
+        else state.Clip.InUse = true;
     }
 
     private static void MarkInUse(BlendTree tree)

@@ -5,21 +5,22 @@ public sealed class AnimatorState
 {
     private readonly List<AnimatorTransition> transitions = new();
     private readonly AnimatorController owner;
+    private readonly AnimationClip? clip;
     private float speed;
 
     internal AnimatorState(AnimatorController owner, string name, AnimationClip? clip, BlendTree? tree, float speed)
     {
         this.owner = owner;
         Name = name;
-        Clip = clip;
+        this.clip = clip;
         Tree = tree;
         Speed = speed;
     }
 
     public string Name { get; }
 
-    /// <summary>The clip played; null for a blend state.</summary>
-    public AnimationClip? Clip { get; }
+    /// <summary>The clip played; a blend state has none (see <see cref="Tree"/>) and throws.</summary>
+    public AnimationClip Clip => clip ?? throw new InvalidOperationException($"State '{Name}' blends a tree; it has no single clip.");
 
     /// <summary>The tree blended; null for a state of one clip.</summary>
     public BlendTree? Tree { get; }
@@ -45,7 +46,7 @@ public sealed class AnimatorState
     internal BlendMotion? Blend { get; set; }
 
     /// <summary>A looping state starts over at its end and meets an exit time below 1 in each cycle.</summary>
-    internal bool Loops => Blend?.Loops ?? Clip!.Loop;
+    internal bool Loops => Blend?.Loops ?? Clip.Loop;
 
     /// <summary>Goes on to <paramref name="destination"/> once the state has played to the exit time (1: its end).</summary>
     public AnimatorState ExitTo(string destination, float exitTime = 1f)

@@ -17,6 +17,7 @@ internal sealed class BlendMotion
         ClipSlots = clipSlots;
         Slots = slots;
         RotationPaths = rotationPaths;
+        Loops = Array.TrueForAll(clips, clip => clip.Loop);
     }
 
     public AnimationClip[] Clips { get; }
@@ -31,15 +32,7 @@ internal sealed class BlendMotion
     public int[] RotationPaths { get; }
 
     /// <summary>True when every clip loops: the state then meets an exit time below 1 in each cycle.</summary>
-    public bool Loops
-    {
-        get
-        {
-            for (var i = 0; i < Clips.Length; i++)
-                if (!Clips[i].Loop) return false;
-            return true;
-        }
-    }
+    public bool Loops { get; }
 
     /// <summary>Builds the motion of a tree the controller has checked: every node has children and a parameter.</summary>
     public static BlendMotion Build(BlendTree tree, Func<string, int> parameterOf, Func<AnimationClip, int[]> slotsOf)

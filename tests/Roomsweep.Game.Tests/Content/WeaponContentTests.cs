@@ -71,18 +71,18 @@ public sealed class WeaponContentTests : IDisposable
             Assert.Equal(WeaponClips.Idle, Assert.Single(state.Transitions).Destination);
             var armsState = arms.FindState("arms_" + id + "_" + key);
             Assert.True(armsState >= 0, $"The arms have no state for {id} {key}.");
-            Assert.Equal(state.Clip!.Length, arms.States[armsState].Clip!.Length);
+            Assert.Equal(state.Clip.Length, arms.States[armsState].Clip.Length);
         }
         foreach (var key in weapon.AttackKeys)
         {
-            var clip = layer.States[layer.FindState(key)].Clip!;
+            var clip = layer.States[layer.FindState(key)].Clip;
             var shot = Assert.Single(clip.Events, e => e.Name == WeaponStats.OnAttack);
             var end = Assert.Single(clip.Events, e => e.Name == WeaponStats.OnAttackFinish);
             Assert.InRange(shot.Time, 0f, end.Time);
             Assert.True(end.Time < clip.Length, $"The {id}'s attack ends at the clip's very end, {end.Time} s.");
         }
         foreach (var state in layer.States)
-        foreach (var clipEvent in state.Clip!.Events)
+        foreach (var clipEvent in state.Clip.Events)
         {
             Assert.True(weapon.Animator.Events.IsBound(clipEvent.Name), $"'{clipEvent.Name}' of {state.Clip.Name} has no handler.");
             if (clipEvent.Name == WeaponStats.PlayAudio) Assert.IsType<AudioClip>(clipEvent.Argument);

@@ -14,6 +14,7 @@ internal static class RoomShell
     private const float StripeHeight = 0.06f;
     private const float StripeDepth = 0.015f;
     private const float CeilingThickness = 0.2f;
+    private const float FloorDepth = 1f;
     private const float MaxPiece = 2f;
 
     /// <summary>
@@ -32,11 +33,14 @@ internal static class RoomShell
         return room;
     }
 
-    /// <summary>One collider for the slab, which the doors read as floor; tiles drawn on the world's 2 m grid.</summary>
+    /// <summary>
+    /// One collider for the slab, which the doors read as floor; tiles drawn on the world's 2 m grid. The collider
+    /// reaches far below the drawn slab: a bone squeezed under a falling body passes through a thin one.
+    /// </summary>
     private static void Floor(RoomBuilder room)
     {
         var plan = room.Plan;
-        room.Collider(plan.Id + "_floor", plan.Center with { Y = -0.05f }, new Vector3(plan.Width, 0.1f, plan.Depth),
+        room.Collider(plan.Id + "_floor", plan.Center with { Y = -FloorDepth / 2f }, new Vector3(plan.Width, FloorDepth, plan.Depth),
             RoomBuilder.FloorTag);
         for (var x = plan.MinX; x < plan.MaxX - 0.01f; x += TileSize)
         for (var z = plan.MinZ; z < plan.MaxZ - 0.01f; z += TileSize)

@@ -59,10 +59,20 @@ internal sealed class NavMeshWorld
         var goal = NavSnap.Nearest(grid, target, snap.SnapHorizontal, snap.SnapVertical, out _);
         var complete = goal >= 0 && grid.ComponentOf(goal) == piece;
         if (!complete) goal = NavSnap.NearestInComponent(grid, target, piece);
-        var search = surface.Search!;
-        if (!search.Find(start, goal)) return false;
-        NavStringPuller.Pull(grid, search.Path.AsSpan(0, search.PathLength), grid.Clamp(start, source),
-            grid.Clamp(goal, target), path);
+        var from = grid.Clamp(start, source);
+        var to = grid.Clamp(goal, target);
+        // A goal in plain sight, as a chased player mostly is, needs no search.
+        if (NavStringPuller.InSight(grid, start, from, goal, to))
+        {
+            path.Add(from);
+            path.Add(to);
+        }
+        else
+        {
+            var search = surface.Search!;
+            if (!search.Find(start, goal)) return false;
+            NavStringPuller.Pull(grid, search.Path.AsSpan(0, search.PathLength), from, to, path);
+        }
         path.Finish(complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial);
         return true;
     }

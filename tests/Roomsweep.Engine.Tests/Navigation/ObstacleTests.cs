@@ -101,4 +101,29 @@ public sealed class ObstacleTests
         secondBody.IsKinematic = false;
         Assert.Equal(NavMeshPathStatus.PathComplete, NavStage.Query(Near, Far).Status);
     }
+
+    [Fact]
+    public void Once_a_closed_door_opens_the_way_through_it_replaces_the_way_round()
+    {
+        Rigidbody door = null!;
+        _ = new NavStage(s =>
+        {
+            s.Floor(-5f, -8f, 5f, 8f);
+            NavStage.Wall(-0.1f, -8f, 0.1f, -0.7f, name: "Jamb");
+            NavStage.Wall(-0.1f, 0.7f, 0.1f, 6f, name: "Jamb");
+            var panel = new SceneObject("Door");
+            panel.Transform.Position = new Vector3(0f, 1.2f, 0f);
+            panel.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.15f, 2.4f, 1.4f));
+            door = panel.AddComponent<Rigidbody>(b => b.IsKinematic = true);
+            panel.AddComponent<NavMeshObstacle>();
+        });
+
+        var round = NavStage.Query(Near, Far);
+        Assert.Equal(NavMeshPathStatus.PathComplete, round.Status);
+        Assert.True(NavStage.Length(round) > 14f, $"Round the wall's end: {NavStage.Length(round)} m.");
+
+        door.IsKinematic = false;
+        var through = NavStage.Query(Near, Far);
+        Assert.Equal(2, through.CornerCount);
+    }
 }

@@ -126,4 +126,20 @@ public sealed class ObstacleTests
         var through = NavStage.Query(Near, Far);
         Assert.Equal(2, through.CornerCount);
     }
+
+    [Fact]
+    public void No_step_squeezes_between_blocked_cells_that_meet_only_at_their_corners()
+    {
+        var stage = new NavStage(s => s.Floor(0f, 0f, 2f, 2f));
+        var grid = stage.Surface.Grid!;
+        Assert.Equal(64, grid.CellCount);
+        // A staircase of blocked cells from one corner almost to the other: only diagonal steps could cross it,
+        // so the way is round its open end.
+        for (var i = 0; i < 7; i++) grid.AddBlock(grid.ColumnStart[(7 - i) * grid.ColumnsX + i], 1);
+
+        var path = NavStage.Query(new Vector3(0.3f, 0f, 0.3f), new Vector3(1.7f, 0f, 1.7f));
+
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Assert.True(NavStage.Length(path) > 2.8f, $"{NavStage.Length(path)} m: the path cut through the staircase.");
+    }
 }

@@ -7,14 +7,20 @@ public static class NavMesh
 {
     public const int AllAreas = -1;
 
+    /// <summary>The one area every walkable cell belongs to.</summary>
+    private const int WalkableArea = 1;
+
     /// <summary>
     /// Fills <paramref name="path"/> with the corners from <paramref name="source"/> to <paramref name="target"/>;
-    /// false (and fewer than two corners) when there is no path.
+    /// false (and fewer than two corners) when there is no path. An unreachable goal gives the path to the
+    /// reachable point nearest to it, marked partial.
     /// </summary>
     public static bool CalculatePath(Vector3 source, Vector3 target, int areaMask, NavMeshPath path)
     {
         ArgumentNullException.ThrowIfNull(path);
         path.ClearCorners();
-        throw new NotImplementedException();
+        if ((areaMask & WalkableArea) == 0) return false;
+        var world = GameRuntime.Current.GetService<NavMeshWorld>();
+        return world is not null && world.CalculatePath(source, target, path);
     }
 }

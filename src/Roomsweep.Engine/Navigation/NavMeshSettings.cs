@@ -12,4 +12,7 @@ public sealed record NavMeshSettings
     public float SnapHorizontal { get; init; } = 1.0f;
     public float SnapVertical { get; init; } = 1.2f;
     public float ObstacleInflation { get; init; } = 0.6f;
+
+    /// <summary>Layers whose static colliders take room from agents; the player-only block does not.</summary>
+    public int BlockerLayers { get; init; } = ~Layers.Mask("PlayerBlock");
 }

@@ -62,6 +62,9 @@ public sealed class ConeJoint : Joint
         }
     }
 
+    /// <summary>The twist now, in degrees, as the limit measures it.</summary>
+    internal float Twist => twist is null ? 0f : (float)twist.Angle * (180f / MathF.PI);
+
     private AngularLimit ConeLimitRange => AngularLimit.FromDegree(0f, coneAngle);
 
     private AngularLimit TwistRange => AngularLimit.FromDegree(minTwist, maxTwist);

@@ -7,6 +7,10 @@ namespace Roomsweep.Engine.Tests.Physics;
 public sealed class RagdollTests(ITestOutputHelper output)
 {
     private const float FloorMargin = 0.05f;
+
+    // Landing from 3 m, a bone's corner may dip a little further for a step; through the floor would mean the
+    // whole bone, and the thinnest is 0.1 m.
+    private const float LandingMargin = 0.08f;
     private const float SeparationLimit = 0.03f;
     // Limits give a little under the hardest hits and take the bone back within a few steps.
     private const float PassingOvershoot = 12f;
@@ -98,7 +102,8 @@ public sealed class RagdollTests(ITestOutputHelper output)
         output.WriteLine($"frame {frame}: lowest {lowest:F3}, pelvis {rig.Pelvis.Position}");
 
         Assert.False(rig.AnyNaN());
-        Assert.True(lowest >= -FloorMargin, $"A bone reached {lowest} below the floor.");
+        Assert.True(lowest >= -LandingMargin, $"A bone reached {lowest} below the floor.");
+        Assert.True(rig.LowestPoint() >= -0.01f, $"A bone rests {rig.LowestPoint()} below the floor.");
         Assert.InRange(rig.Pelvis.Position.Y, 0.05f, 0.5f);
     }
 

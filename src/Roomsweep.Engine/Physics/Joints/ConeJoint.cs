@@ -37,7 +37,9 @@ public sealed class ConeJoint : Joint
                 throw new ArgumentOutOfRangeException(nameof(ConeAngle), value,
                     "ConeAngle must be above 0 and below 180 degrees.");
             coneAngle = value;
-            if (cone is not null) cone.Limit = ConeLimitRange;
+            if (cone is null) return;
+            cone.Limit = ConeLimitRange;
+            WakeBodies();
         }
     }
 
@@ -48,7 +50,9 @@ public sealed class ConeJoint : Joint
         set
         {
             minTwist = RequireAngle(value, -180f, 180f, nameof(MinTwist));
-            if (twist is not null) twist.Limit = TwistRange;
+            if (twist is null) return;
+            twist.Limit = TwistRange;
+            WakeBodies();
         }
     }
 
@@ -58,7 +62,9 @@ public sealed class ConeJoint : Joint
         set
         {
             maxTwist = RequireAngle(value, -180f, 180f, nameof(MaxTwist));
-            if (twist is not null) twist.Limit = TwistRange;
+            if (twist is null) return;
+            twist.Limit = TwistRange;
+            WakeBodies();
         }
     }
 

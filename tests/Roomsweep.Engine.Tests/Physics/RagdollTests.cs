@@ -134,6 +134,24 @@ public sealed class RagdollTests(ITestOutputHelper output)
         Assert.True(crate.Position.Y > 0.3f, $"The crate sank to {crate.Position.Y}.");
     }
 
+    [Fact]
+    public void Giving_two_resting_bodies_one_group_at_run_time_breaks_their_contact()
+    {
+        var stage = new PhysicsStage();
+        PhysicsStage.Floor();
+        var lower = PhysicsStage.Box("Lower", new Vector3(0f, 0.5f, 0f), 5f);
+        var upper = PhysicsStage.Box("Upper", new Vector3(0f, 1.5f, 0f), 1f, new Vector3(0.5f, 1f, 0.5f));
+        stage.Seconds(2f);
+        Assert.True(upper.IsSleeping);
+
+        lower.CollisionGroup = 3;
+        upper.CollisionGroup = 3;
+        stage.Seconds(1f);
+
+        Assert.True(upper.Position.Y < 0.6f, $"The upper box stayed at {upper.Position.Y}.");
+        Assert.Equal(0.5f, lower.Position.Y, 0.02f);
+    }
+
     /// <summary>A ragdoll that died, fell on its back and came to rest.</summary>
     private static RagdollRig LyingRagdoll(PhysicsStage stage, int group)
     {

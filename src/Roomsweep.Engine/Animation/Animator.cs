@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Roomsweep.Engine;
 
 /// <summary>
@@ -17,6 +19,10 @@ public sealed partial class Animator : Behaviour
     private Transform?[] targets = [];
     private float[] rest = [];
     private float[] values = [];
+    private float[] blendWeights = [];
+    private float[] blendSample = [];
+    private float[] blendPose = [];
+    private Quaternion[] blendRotations = [];
     private bool posesBound;
     private HashSet<(string Kind, string Name)>? warned;
 
@@ -83,13 +89,12 @@ public sealed partial class Animator : Behaviour
 
     public bool IsInState(int layer, string stateName) => GetCurrentStateName(layer) == stateName;
 
-    /// <summary>Played time of the layer's current state in cycles of its clip: 1 at the end of the first.</summary>
+    /// <summary>Played time of the layer's current state in cycles of it: 1 at the end of the first.</summary>
     public float GetNormalizedTime(int layer)
     {
         if (controller is null) return 0f;
         CheckLayer(layer);
-        ref var playback = ref layers[layer];
-        return (float)(playback.Time / controller.Layers[layer].States[playback.State].Clip.Length);
+        return (float)layers[layer].Time;
     }
 
     /// <summary>The base layer always counts in full, whatever its weight says.</summary>
@@ -152,6 +157,11 @@ public sealed partial class Animator : Behaviour
         targets = new Transform?[source.Paths.Count];
         rest = new float[slots];
         values = new float[slots];
+        var blends = source.MaxBlendClips > 0;
+        blendWeights = new float[source.MaxBlendClips];
+        blendSample = blends ? new float[slots] : [];
+        blendPose = blends ? new float[slots] : [];
+        blendRotations = blends ? new Quaternion[source.Paths.Count] : [];
         Reset(source);
     }
 
@@ -170,7 +180,7 @@ public sealed partial class Animator : Behaviour
     {
         ref var playback = ref layers[layer];
         playback.State = state;
-        playback.Time = normalizedTime * (double)controller!.Layers[layer].States[state].Clip.Length;
+        playback.Time = normalizedTime;
         playback.Fresh = true;
         playback.Entries++;
     }
@@ -213,7 +223,7 @@ public sealed partial class Animator : Behaviour
     {
         public int State;
 
-        /// <summary>Clip seconds played in the state, across cycles.</summary>
+        /// <summary>Cycles played in the state: 1.5 is halfway through the second.</summary>
         public double Time;
 
         /// <summary>Just entered: the events at the start time have not run yet.</summary>

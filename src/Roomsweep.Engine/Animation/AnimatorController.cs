@@ -46,6 +46,9 @@ public sealed class AnimatorController
     /// <summary>Per value slot (path × property): animated by some clip, so written on every pose.</summary>
     internal bool[] AnimatedSlots { get; private set; } = [];
 
+    /// <summary>The most clips one blend state of the controller holds: the room an animator keeps for their shares.</summary>
+    internal int MaxBlendClips { get; private set; }
+
     /// <summary>The layer at <paramref name="index"/>; layer 0 exists from the start.</summary>
     public AnimatorLayer Layer(int index)
     {
@@ -105,7 +108,14 @@ public sealed class AnimatorController
                 var state = layer.States[s];
                 for (var t = 0; t < state.Transitions.Count; t++)
                     SealTransition(layer, $"state '{state.Name}'", state.Transitions[t]);
-                state.CurveSlots = SlotsOf(state.Clip);
+                if (state.Tree is { } tree)
+                {
+                    CheckTree(layer, state, tree);
+                    state.Blend = BlendMotion.Build(tree, FindParameter, SlotsOf);
+                    state.CurveSlots = state.Blend.Slots;
+                    MaxBlendClips = Math.Max(MaxBlendClips, state.Blend.Clips.Length);
+                }
+                else state.CurveSlots = SlotsOf(state.Clip);
             }
         }
         pathSegments = new string[paths.Count][];
@@ -121,7 +131,7 @@ public sealed class AnimatorController
         }
         AnimatedSlots = animated;
         for (var l = 0; l < layers.Count; l++)
-            for (var s = 0; s < layers[l].States.Count; s++) layers[l].States[s].Clip.InUse = true;
+            for (var s = 0; s < layers[l].States.Count; s++) MarkInUse(layers[l].States[s]);
         InUse = true;
     }
 
@@ -156,6 +166,35 @@ public sealed class AnimatorController
             indices[c] = index;
         }
         transition.ConditionParameters = indices;
+    }
+
+    private void CheckTree(AnimatorLayer layer, AnimatorState state, BlendTree tree)
+    {
+        var where = $"state '{state.Name}' of layer '{layer.Name}'";
+        if (tree.Children.Count == 0) throw Invalid($"{where} blends a {tree} that has no children");
+        var index = FindParameter(tree.Parameter);
+        if (index < 0) throw Invalid($"{where} blends on '{tree.Parameter}', which is no parameter");
+        if (parameters[index].Type == AnimatorParameterType.Trigger)
+            throw Invalid($"{where} blends on trigger '{tree.Parameter}'; a blend needs a float or a bool");
+        for (var i = 0; i < tree.Children.Count; i++)
+            if (tree.Children[i].Tree is { } child) CheckTree(layer, state, child);
+    }
+
+    private static void MarkInUse(AnimatorState state)
+    {
+        if (state.Tree is { } tree) MarkInUse(tree);
+        else state.Clip.InUse = true;
+    }
+
+    private static void MarkInUse(BlendTree tree)
+    {
+        tree.InUse = true;
+        for (var i = 0; i < tree.Children.Count; i++)
+        {
+            var child = tree.Children[i];
+            if (child.Clip is { } clip) clip.InUse = true;
+            else MarkInUse(child.Tree!);
+        }
     }
 
     private int[] SlotsOf(AnimationClip clip)

@@ -55,17 +55,20 @@ public sealed class AnimatorLayer
     /// <summary>Adds a state; a name is unique within its layer.</summary>
     public AnimatorState State(string name, AnimationClip clip, float speed = 1f)
     {
-        ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(clip);
-        owner.ThrowIfInUse();
-        if (FindState(name) >= 0) throw new InvalidOperationException($"Layer '{Name}' already has a state '{name}'.");
-        var state = new AnimatorState(owner, name, clip, speed);
-        states.Add(state);
-        return state;
+        return Add(name, clip, null, speed);
     }
 
-    /// <summary>Adds a state that blends the clips of <paramref name="tree"/> by its parameter.</summary>
-    public AnimatorState BlendState(string name, BlendTree tree, float speed = 1f) => throw new NotImplementedException();
+    /// <summary>
+    /// Adds a state that blends the clips of <paramref name="tree"/> by its parameter. Its normalised time is
+    /// shared by all the clips, so one cycle lasts the clips' lengths weighted by their shares; only the clip
+    /// with the largest share runs its events.
+    /// </summary>
+    public AnimatorState BlendState(string name, BlendTree tree, float speed = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(tree);
+        return Add(name, null, tree, speed);
+    }
 
     /// <summary>A transition to <paramref name="destination"/> from any other state of this layer.</summary>
     public AnimatorTransition FromAnyState(string destination)
@@ -86,4 +89,14 @@ public sealed class AnimatorLayer
     }
 
     public override string ToString() => Name;
+
+    private AnimatorState Add(string name, AnimationClip? clip, BlendTree? tree, float speed)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        owner.ThrowIfInUse();
+        if (FindState(name) >= 0) throw new InvalidOperationException($"Layer '{Name}' already has a state '{name}'.");
+        var state = new AnimatorState(owner, name, clip, tree, speed);
+        states.Add(state);
+        return state;
+    }
 }

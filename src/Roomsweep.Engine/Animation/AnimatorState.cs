@@ -1,23 +1,29 @@
 namespace Roomsweep.Engine;
 
-/// <summary>A named state of a layer: the clip it plays, at what speed, and where it may go next.</summary>
+/// <summary>A named state of a layer: the clip (or blend tree) it plays, at what speed, and where it may go next.</summary>
 public sealed class AnimatorState
 {
     private readonly List<AnimatorTransition> transitions = new();
     private readonly AnimatorController owner;
+    private readonly AnimationClip? clip;
     private float speed;
 
-    internal AnimatorState(AnimatorController owner, string name, AnimationClip clip, float speed)
+    internal AnimatorState(AnimatorController owner, string name, AnimationClip? clip, BlendTree? tree, float speed)
     {
         this.owner = owner;
         Name = name;
-        Clip = clip;
+        this.clip = clip;
+        Tree = tree;
         Speed = speed;
     }
 
     public string Name { get; }
 
-    public AnimationClip Clip { get; }
+    /// <summary>The clip played; a blend state has none (see <see cref="Tree"/>) and throws.</summary>
+    public AnimationClip Clip => clip ?? throw new InvalidOperationException($"State '{Name}' blends a tree; it has no single clip.");
+
+    /// <summary>The tree blended; null for a state of one clip.</summary>
+    public BlendTree? Tree { get; }
 
     /// <summary>Clip seconds per second of animator time; 0 holds the state where it is.</summary>
     public float Speed
@@ -34,10 +40,15 @@ public sealed class AnimatorState
 
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
-    /// <summary>For each curve of the clip, its slot in the animator's values.</summary>
+    /// <summary>For each curve of the clip, its slot in the animator's values; for a blend, every slot it drives.</summary>
     internal int[] CurveSlots { get; set; } = [];
 
-    /// <summary>Goes on to <paramref name="destination"/> once the clip has played to the exit time (1: its end).</summary>
+    internal BlendMotion? Blend { get; set; }
+
+    /// <summary>A looping state starts over at its end and meets an exit time below 1 in each cycle.</summary>
+    internal bool Loops => Blend?.Loops ?? Clip.Loop;
+
+    /// <summary>Goes on to <paramref name="destination"/> once the state has played to the exit time (1: its end).</summary>
     public AnimatorState ExitTo(string destination, float exitTime = 1f)
     {
         To(destination).AtExitTime(exitTime);

@@ -21,6 +21,7 @@ public sealed class Rigidbody : Behaviour
     private bool isProjectile;
     private Vector3 velocity;
     private Vector3 angularVelocity;
+    private int collisionGroup;
 
     internal PhysicsWorld? World;
     internal BodyLink? Link;
@@ -34,7 +35,16 @@ public sealed class Rigidbody : Behaviour
     internal Quaternion MoveRotationTarget;
 
     /// <summary>Bodies that share a group other than 0 never collide with each other: the bones of one ragdoll.</summary>
-    public int CollisionGroup { get; set; }
+    public int CollisionGroup
+    {
+        get => collisionGroup;
+        set
+        {
+            if (collisionGroup == value) return;
+            collisionGroup = value;
+            if (Link is not null) World!.Registry.BreakForbiddenContacts(Link.Body);
+        }
+    }
 
     public float Mass
     {

@@ -1,17 +1,109 @@
 using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
 
 namespace Roomsweep.Engine;
 
 /// <summary>A ball socket whose twist axis stays inside a cone and twists only within limits (spine, neck, shoulders, hips).</summary>
 public sealed class ConeJoint : Joint
 {
+    private Vector3 axis = Vector3.UnitY;
+    private float coneAngle = 30f;
+    private float minTwist = -20f;
+    private float maxTwist = 20f;
+    private BallSocket? socket;
+    private ConeLimit? cone;
+    private TwistAngle? twist;
+
     /// <summary>The twist axis, local to this body.</summary>
-    public Vector3 Axis { get; set; } = Vector3.UnitY;
+    public Vector3 Axis
+    {
+        get => axis;
+        set
+        {
+            axis = RequireAxis(value, nameof(Axis));
+            Reconnect();
+        }
+    }
 
-    /// <summary>Half-angle of the cone in degrees.</summary>
-    public float ConeAngle { get; set; } = 30f;
+    /// <summary>Half-angle of the cone in degrees, above 0 and below 180.</summary>
+    public float ConeAngle
+    {
+        get => coneAngle;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f || value >= 180f)
+                throw new ArgumentOutOfRangeException(nameof(ConeAngle), value,
+                    "ConeAngle must be above 0 and below 180 degrees.");
+            coneAngle = value;
+            if (cone is null) return;
+            cone.Limit = ConeLimitRange;
+            WakeBodies();
+        }
+    }
 
-    public float MinTwist { get; set; } = -20f;
+    /// <summary>Degrees about <see cref="Axis"/>; a minimum above the maximum locks the twist at their midpoint.</summary>
+    public float MinTwist
+    {
+        get => minTwist;
+        set
+        {
+            minTwist = RequireAngle(value, -180f, 180f, nameof(MinTwist));
+            if (twist is null) return;
+            twist.Limit = TwistRange;
+            WakeBodies();
+        }
+    }
 
-    public float MaxTwist { get; set; } = 20f;
+    public float MaxTwist
+    {
+        get => maxTwist;
+        set
+        {
+            maxTwist = RequireAngle(value, -180f, 180f, nameof(MaxTwist));
+            if (twist is null) return;
+            twist.Limit = TwistRange;
+            WakeBodies();
+        }
+    }
+
+    /// <summary>The twist now, in degrees, as the limit measures it.</summary>
+    internal float Twist => twist is null ? 0f : (float)twist.Angle * (180f / MathF.PI);
+
+    private AngularLimit ConeLimitRange => AngularLimit.FromDegree(0f, coneAngle);
+
+    private AngularLimit TwistRange => AngularLimit.FromDegree(minTwist, maxTwist);
+
+    private protected override void CreateConstraints(World world, RigidBody parent, RigidBody child,
+        Vector3 anchorWorld, Quaternion childRotation)
+    {
+        var axisWorld = Vector3.Transform(axis, childRotation);
+        socket = world.CreateConstraint<BallSocket>(parent, child);
+        socket.Initialize(anchorWorld);
+        cone = world.CreateConstraint<ConeLimit>(parent, child);
+        cone.Initialize(axisWorld, ConeLimitRange);
+        twist = world.CreateConstraint<TwistAngle>(parent, child);
+        twist.Initialize(axisWorld, axisWorld, TwistRange);
+        JointTuning.Apply(socket);
+        JointTuning.Apply(cone);
+        JointTuning.Apply(twist);
+    }
+
+    private protected override void RemoveConstraints(World world)
+    {
+        world.Remove(socket!);
+        world.Remove(cone!);
+        world.Remove(twist!);
+        socket = null;
+        cone = null;
+        twist = null;
+    }
+
+    private protected override void SetConstraintsEnabled(bool enabled)
+    {
+        socket!.IsEnabled = enabled;
+        cone!.IsEnabled = enabled;
+        twist!.IsEnabled = enabled;
+    }
 }

@@ -38,7 +38,10 @@ internal sealed class ColliderRegistry
         this.filter = filter;
         this.contacts = contacts;
         this.shapes = shapes;
+        Joints = new JointRegistry(world);
     }
+
+    public JointRegistry Joints { get; }
 
     public List<Collider> Triggers { get; } = new();
 
@@ -80,6 +83,7 @@ internal sealed class ColliderRegistry
             if (collider.IsActiveAndEnabled) Enqueue(collider);
         }
         body.Remember(link.Body);
+        Joints.BodyLeaving(body);
         // Without shapes it touches nothing, so its island is itself alone: asleep, it is in no step either.
         world.ForceSleepIsland(link.Body.Island);
         simulated.Remove(link);
@@ -191,6 +195,7 @@ internal sealed class ColliderRegistry
         }
         BreakForbiddenContacts(body);
         body.SetActivationState(true);
+        Joints.MotionChanged(link.Owner!);
     }
 
     public void SetProjectile(BodyLink link, bool projectile)
@@ -311,7 +316,7 @@ internal sealed class ColliderRegistry
         collider.Link = null;
     }
 
-    private void BreakForbiddenContacts(RigidBody body)
+    public void BreakForbiddenContacts(RigidBody body)
     {
         scratchArbiters.Clear();
         foreach (var arbiter in body.Contacts)

@@ -25,7 +25,9 @@ internal sealed class PhysicsWorld : IRuntimeSystem
     private PhysicsWorld(GameRuntime runtime)
     {
         this.runtime = runtime;
-        world = new World { SolveMode = SolveMode.Deterministic, Gravity = DefaultGravity };
+        // Two substeps keep ragdoll joints and their contacts tight at the fixed step; sleeping and kinematic
+        // bodies cost no more for them.
+        world = new World { SolveMode = SolveMode.Deterministic, Gravity = DefaultGravity, SubstepCount = 2 };
         Layers = new LayerMatrix();
         var filter = new CollisionFilter(Layers);
         world.BroadPhaseFilter = filter;
@@ -69,6 +71,7 @@ internal sealed class PhysicsWorld : IRuntimeSystem
     {
         events.Clear();
         Registry.Sync();
+        Registry.Joints.Sync();
         Registry.RefreshLayers();
         Registry.PushPoses(dt);
         world.Step(dt, multiThread: false);

@@ -24,12 +24,13 @@ internal sealed class NavGrid
     private readonly int[] floodQueue;
     private bool componentsDirty = true;
 
-    public NavGrid(float originX, float originZ, float cellSize, int columnsX, int columnsZ, int[] columnStart,
-        float[] height, int[] links)
+    public NavGrid(NavMeshSettings settings, float originX, float originZ, int columnsX, int columnsZ,
+        int[] columnStart, float[] height, int[] links)
     {
+        Settings = settings;
         OriginX = originX;
         OriginZ = originZ;
-        CellSize = cellSize;
+        CellSize = settings.CellSize;
         ColumnsX = columnsX;
         ColumnsZ = columnsZ;
         ColumnStart = columnStart;
@@ -50,6 +51,9 @@ internal sealed class NavGrid
         component = new int[CellCount];
         floodQueue = new int[CellCount];
     }
+
+    /// <summary>The settings it was cut with, which its snapping and obstacle marks keep to.</summary>
+    public NavMeshSettings Settings { get; }
 
     public float OriginX { get; }
     public float OriginZ { get; }

@@ -7,6 +7,11 @@ if (args is ["particles"])
     ParticleBenchmark.Run();
     return 0;
 }
+if (args is ["nav"])
+{
+    NavigationBenchmark.Run();
+    return 0;
+}
 if (args is ["bullets"])
 {
     BulletFlightBenchmark.Run();
@@ -22,4 +27,6 @@ Console.WriteLine();
 BulletFlightBenchmark.Run();
 Console.WriteLine();
 ParticleBenchmark.Run();
+Console.WriteLine();
+NavigationBenchmark.Run();
 return status;

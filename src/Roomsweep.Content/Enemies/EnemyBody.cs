@@ -52,6 +52,8 @@ internal static class EnemyBody
             {
                 b.Mass = spec.Mass;
                 b.IsKinematic = true;
+                // A thin bone landing on its edge sinks into the floor on discrete contacts alone.
+                b.IsFast = true;
             });
             ragdoll.Add(new RagdollElement { collider = collider, rigidbody = bodies[i] });
             if (spec.Joint is { } joint) Join(bone, joint, bodies[spec.Parent]);

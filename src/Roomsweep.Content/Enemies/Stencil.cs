@@ -35,7 +35,8 @@ internal static class Stencil
                     if (line[start] != 'X') continue;
                     var end = start;
                     while (end + 1 < line.Length && line[end + 1] == 'X') end++;
-                    var x = left + (start + end + 1) * cell / 2f;
+                    // The front faces +z, so the reader's right is the bone's -x.
+                    var x = -(left + (start + end + 1) * cell / 2f);
                     figure.Front(bone, x, rowY, new Vector2((end - start + 1) * cell, cell), color);
                     start = end;
                 }

@@ -17,16 +17,20 @@ internal sealed class NavGrid
     private static readonly int[] StepZ = [0, 1, 0, -1, 1, 1, -1, -1];
 
     private readonly int[] blockCount;
+
+    /// <summary>Bit d of a cell is set while its neighbour in direction d is open and may be stepped to.</summary>
+    private readonly byte[] openSteps;
     private readonly int[] component;
     private readonly int[] floodQueue;
     private bool componentsDirty = true;
 
-    public NavGrid(float originX, float originZ, float cellSize, int columnsX, int columnsZ, int[] columnStart,
-        float[] height, int[] links)
+    public NavGrid(NavMeshSettings settings, float originX, float originZ, int columnsX, int columnsZ,
+        int[] columnStart, float[] height, int[] links)
     {
+        Settings = settings;
         OriginX = originX;
         OriginZ = originZ;
-        CellSize = cellSize;
+        CellSize = settings.CellSize;
         ColumnsX = columnsX;
         ColumnsZ = columnsZ;
         ColumnStart = columnStart;
@@ -42,9 +46,14 @@ internal sealed class NavGrid
                 CellZ[cell] = column / columnsX;
             }
         blockCount = new int[CellCount];
+        openSteps = new byte[CellCount];
+        for (var cell = 0; cell < CellCount; cell++) RefreshSteps(cell);
         component = new int[CellCount];
         floodQueue = new int[CellCount];
     }
+
+    /// <summary>The settings it was cut with, which its snapping and obstacle marks keep to.</summary>
+    public NavMeshSettings Settings { get; }
 
     public float OriginX { get; }
     public float OriginZ { get; }
@@ -72,16 +81,8 @@ internal sealed class NavGrid
     public bool IsOpen(int cell) => blockCount[cell] == 0;
 
     /// <summary>The neighbour in a direction if it is open now; a diagonal also needs both straight neighbours open.</summary>
-    public int OpenNeighbour(int cell, int direction)
-    {
-        var next = Links[cell * Directions + direction];
-        if (next < 0 || blockCount[next] != 0) return NoCell;
-        if (direction < 4) return next;
-        var side = direction - 4;
-        var a = Links[cell * Directions + side];
-        var b = Links[cell * Directions + (side + 1) % 4];
-        return blockCount[a] == 0 && blockCount[b] == 0 ? next : NoCell;
-    }
+    public int OpenNeighbour(int cell, int direction) =>
+        (openSteps[cell] & (1 << direction)) != 0 ? Links[cell * Directions + direction] : NoCell;
 
     public Vector3 Center(int cell) =>
         new(OriginX + (CellX[cell] + 0.5f) * CellSize, Height[cell], OriginZ + (CellZ[cell] + 0.5f) * CellSize);
@@ -101,14 +102,36 @@ internal sealed class NavGrid
 
     public int ColumnOfZ(float z) => (int)MathF.Floor((z - OriginZ) / CellSize);
 
-    /// <summary>Adds <paramref name="delta"/> to the block count of the given cells; true when any opened or closed.</summary>
+    /// <summary>Adds <paramref name="delta"/> to a cell's block count; true when that opened or closed it.</summary>
     public bool AddBlock(int cell, int delta)
     {
         var before = blockCount[cell];
         blockCount[cell] = before + delta;
-        var changed = (before == 0) != (before + delta == 0);
-        if (changed) componentsDirty = true;
-        return changed;
+        if ((before == 0) == (before + delta == 0)) return false;
+        componentsDirty = true;
+        // The cell's own steps and its neighbours' steps into it (or past it, for their diagonals) change.
+        RefreshSteps(cell);
+        for (var d = 0; d < Directions; d++)
+        {
+            var next = Links[cell * Directions + d];
+            if (next >= 0) RefreshSteps(next);
+        }
+        return true;
+    }
+
+    private void RefreshSteps(int cell)
+    {
+        var steps = 0;
+        if (blockCount[cell] == 0)
+            for (var d = 0; d < Directions; d++)
+            {
+                var next = Links[cell * Directions + d];
+                if (next < 0 || blockCount[next] != 0) continue;
+                if (d >= 4 && (blockCount[Links[cell * Directions + d - 4]] != 0 ||
+                               blockCount[Links[cell * Directions + (d - 3) % 4]] != 0)) continue;
+                steps |= 1 << d;
+            }
+        openSteps[cell] = (byte)steps;
     }
 
     /// <summary>Which connected piece of open cells a cell is in (-1 while blocked), relabelled after blocking changes.</summary>

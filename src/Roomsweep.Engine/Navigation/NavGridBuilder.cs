@@ -9,6 +9,9 @@ namespace Roomsweep.Engine;
 /// </summary>
 internal static class NavGridBuilder
 {
+    /// <summary>Half a kilometre square at the usual cell size; floors spread wider are a mistake, not a level.</summary>
+    private const long MaxColumns = 4_000_000;
+
     private readonly record struct Candidate(int Column, float Height) : IComparable<Candidate>
     {
         public int CompareTo(Candidate other) =>
@@ -36,8 +39,14 @@ internal static class NavGridBuilder
         // Aligned to whole cells from the world origin, so room edges on the room grid fall on cell edges.
         var originX = MathF.Floor(min.X / cell) * cell;
         var originZ = MathF.Floor(min.Y / cell) * cell;
-        var columnsX = Math.Max(1, (int)MathF.Ceiling((max.X - originX) / cell));
-        var columnsZ = Math.Max(1, (int)MathF.Ceiling((max.Y - originZ) / cell));
+        var spanX = MathF.Ceiling((max.X - originX) / cell);
+        var spanZ = MathF.Ceiling((max.Y - originZ) / cell);
+        if (!(spanX * spanZ <= MaxColumns))
+            throw new ArgumentException(
+                $"The floors span {max.X - min.X:F0} x {max.Y - min.Y:F0} m, too wide for a walkable grid of {cell} m cells.",
+                nameof(floors));
+        var columnsX = Math.Max(1, (int)spanX);
+        var columnsZ = Math.Max(1, (int)spanZ);
 
         var candidates = new List<Candidate>();
         foreach (var f in faces) Rasterize(f, originX, originZ, cell, columnsX, columnsZ, candidates);
@@ -50,7 +59,7 @@ internal static class NavGridBuilder
         NavClearance.MarkCrowded(settings, originX, originZ, columnsX, columnsZ, columnStart, heightArray, blocked);
         Compact(columnStart, heightArray, blocked, out var keptStart, out var keptHeight);
         var links = Link(keptStart, keptHeight, columnsX, columnsZ, settings.MaxStep);
-        return new NavGrid(originX, originZ, cell, columnsX, columnsZ, keptStart, keptHeight, links);
+        return new NavGrid(settings, originX, originZ, columnsX, columnsZ, keptStart, keptHeight, links);
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

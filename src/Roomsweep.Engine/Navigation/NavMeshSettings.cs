@@ -15,4 +15,25 @@ public sealed record NavMeshSettings
 
     /// <summary>Layers whose static colliders take room from agents; the player-only block does not.</summary>
     public int BlockerLayers { get; init; } = ~Layers.Mask("PlayerBlock");
+
+    /// <summary>Throws with the first setting that cannot cut an area.</summary>
+    internal void Validate()
+    {
+        Require(CellSize > 0f, nameof(CellSize), CellSize, "a positive length");
+        Require(MaxSlope is >= 0f and < 90f, nameof(MaxSlope), MaxSlope, "an angle from 0 to below 90 degrees");
+        Require(MaxStep >= 0f, nameof(MaxStep), MaxStep, "0 or more");
+        Require(AgentRadius >= 0f, nameof(AgentRadius), AgentRadius, "0 or more");
+        Require(ClearanceBottom >= 0f, nameof(ClearanceBottom), ClearanceBottom, "0 or more");
+        Require(ClearanceTop > ClearanceBottom, nameof(ClearanceTop), ClearanceTop, "above the clearance bottom");
+        Require(SnapHorizontal >= 0f, nameof(SnapHorizontal), SnapHorizontal, "0 or more");
+        Require(SnapVertical >= 0f, nameof(SnapVertical), SnapVertical, "0 or more");
+        Require(ObstacleInflation >= 0f, nameof(ObstacleInflation), ObstacleInflation, "0 or more");
+    }
+
+    private static void Require(bool valid, string name, float value, string what)
+    {
+        // Written so that NaN fails every test.
+        if (!valid || !float.IsFinite(value))
+            throw new ArgumentOutOfRangeException(name, value, $"The navigation setting {name} must be {what}.");
+    }
 }

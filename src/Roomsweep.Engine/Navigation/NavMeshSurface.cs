@@ -22,6 +22,7 @@ public sealed class NavMeshSurface : Behaviour
     {
         ArgumentNullException.ThrowIfNull(floors);
         ArgumentNullException.ThrowIfNull(Settings);
+        Settings.Validate();
         Grid = NavGridBuilder.Build(floors, Settings);
         Search = Grid is null ? null : new NavSearch(Grid);
         if (Grid is null)

@@ -20,7 +20,7 @@ internal sealed class NavMeshWorld
         if (surface.Grid is null) return;
         foreach (var obstacle in obstacles)
             if (obstacle.Marked)
-                NavObstacleMarks.Apply(surface.Grid, surface.Settings, obstacle.MarkedMin, obstacle.MarkedMax, 1);
+                NavObstacleMarks.Apply(surface.Grid, obstacle.MarkedMin, obstacle.MarkedMax, 1);
     }
 
     public void Remove(NavMeshSurface surface) => surfaces.Remove(surface);
@@ -44,8 +44,7 @@ internal sealed class NavMeshWorld
         {
             var candidate = surfaces[i];
             if (!candidate.IsQueryable) continue;
-            var settings = candidate.Settings;
-            var cell = NavSnap.Nearest(candidate.Grid!, source, settings.SnapHorizontal, settings.SnapVertical, out var score);
+            var cell = NavSnap.Nearest(candidate.Grid!, source, out var score);
             if (cell < 0 || score >= bestScore) continue;
             surface = candidate;
             start = cell;
@@ -54,15 +53,24 @@ internal sealed class NavMeshWorld
         if (surface is null) return false;
 
         var grid = surface.Grid!;
-        var snap = surface.Settings;
         var piece = grid.ComponentOf(start);
-        var goal = NavSnap.Nearest(grid, target, snap.SnapHorizontal, snap.SnapVertical, out _);
+        var goal = NavSnap.Nearest(grid, target, out _);
         var complete = goal >= 0 && grid.ComponentOf(goal) == piece;
         if (!complete) goal = NavSnap.NearestInComponent(grid, target, piece);
-        var search = surface.Search!;
-        if (!search.Find(start, goal)) return false;
-        NavStringPuller.Pull(grid, search.Path.AsSpan(0, search.PathLength), grid.Clamp(start, source),
-            grid.Clamp(goal, target), path);
+        var from = grid.Clamp(start, source);
+        var to = grid.Clamp(goal, target);
+        // A goal in plain sight, as a chased player mostly is, needs no search.
+        if (NavStringPuller.InSight(grid, start, from, goal, to))
+        {
+            path.Add(from);
+            path.Add(to);
+        }
+        else
+        {
+            var search = surface.Search!;
+            if (!search.Find(start, goal)) return false;
+            NavStringPuller.Pull(grid, search.Path.AsSpan(0, search.PathLength), from, to, path);
+        }
         path.Finish(complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial);
         return true;
     }
@@ -83,6 +91,6 @@ internal sealed class NavMeshWorld
     {
         for (var i = 0; i < surfaces.Count; i++)
             if (surfaces[i].Grid is { } grid)
-                NavObstacleMarks.Apply(grid, surfaces[i].Settings, min, max, delta);
+                NavObstacleMarks.Apply(grid, min, max, delta);
     }
 }

@@ -8,8 +8,9 @@ namespace Roomsweep.Engine;
 /// </summary>
 internal static class NavObstacleMarks
 {
-    public static void Apply(NavGrid grid, NavMeshSettings settings, Vector3 min, Vector3 max, int delta)
+    public static void Apply(NavGrid grid, Vector3 min, Vector3 max, int delta)
     {
+        var settings = grid.Settings;
         var inflation = settings.ObstacleInflation;
         var x0 = Math.Max(0, (int)MathF.Ceiling((min.X - inflation - grid.OriginX) / grid.CellSize - 0.5f));
         var x1 = Math.Min(grid.ColumnsX - 1, (int)MathF.Floor((max.X + inflation - grid.OriginX) / grid.CellSize - 0.5f));

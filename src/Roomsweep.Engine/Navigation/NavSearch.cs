@@ -1,38 +1,43 @@
 namespace Roomsweep.Engine;
 
 /// <summary>
-/// A* over a grid's open cells on eight neighbours with the octile distance, its arrays sized once for the grid
-/// and reused by every query (a query's stamp tells its own entries from those of earlier queries).
+/// A* over a grid's open cells on eight neighbours, guided by the larger of the octile distance and the
+/// landmarks' bound. Its arrays are sized once for the grid and reused by every query: a query's stamp tells
+/// its own entries from those of earlier queries.
 /// </summary>
 internal sealed class NavSearch
 {
-    private const float Diagonal = 1.41421356f;
-
     // Nudges ties toward the goal: among equal totals the cell nearer the goal comes out first.
     private const float TieBreak = 1.001f;
 
+    /// <summary>One cell's search state, together so a step touches one place in memory.</summary>
+    private struct Node
+    {
+        public float Cost;
+        public int Parent;
+
+        /// <summary>Twice the query that reached the cell, plus one once the cell is done.</summary>
+        public int Stamp;
+
+        /// <summary>The cell's column in x (low half) and z (high half), for the octile distance.</summary>
+        public int Column;
+    }
+
     private readonly NavGrid grid;
-    private readonly float[] cost;
-    private readonly int[] parent;
-    private readonly int[] stamp;
-    private readonly bool[] closed;
-    private readonly int[] heapIndex;
-    private readonly int[] heap;
-    private readonly float[] heapKey;
-    private int heapCount;
+    private readonly NavLandmarks landmarks;
+    private readonly NavOpenList open;
+    private readonly Node[] nodes;
+    private readonly float[] goalDistances = new float[NavLandmarks.Count];
     private int query;
 
     public NavSearch(NavGrid grid)
     {
         this.grid = grid;
+        landmarks = new NavLandmarks(grid);
         var n = grid.CellCount;
-        cost = new float[n];
-        parent = new int[n];
-        stamp = new int[n];
-        closed = new bool[n];
-        heapIndex = new int[n];
-        heap = new int[n];
-        heapKey = new float[n];
+        open = new NavOpenList(n);
+        nodes = new Node[n];
+        for (var cell = 0; cell < n; cell++) nodes[cell].Column = grid.CellX[cell] | (grid.CellZ[cell] << 16);
         Path = new int[n];
     }
 
@@ -45,130 +50,70 @@ internal sealed class NavSearch
     public bool Find(int start, int goal)
     {
         PathLength = 0;
-        if (++query == int.MaxValue)
+        if (++query == int.MaxValue / 2)
         {
-            Array.Clear(stamp);
+            for (var i = 0; i < nodes.Length; i++) nodes[i].Stamp = 0;
             query = 1;
         }
-        heapCount = 0;
-        var goalX = grid.CellX[goal];
-        var goalZ = grid.CellZ[goal];
-        Touch(start, 0f, NavGrid.NoCell);
-        Push(start, Heuristic(start, goalX, goalZ));
-        while (heapCount > 0)
+        var seen = query * 2;
+        var done = seen + 1;
+        open.Clear();
+        landmarks.GoalDistances(goal, goalDistances);
+        var goalColumn = nodes[goal].Column;
+        nodes[start] = nodes[start] with { Cost = 0f, Parent = NavGrid.NoCell, Stamp = seen };
+        open.Push(start, Heuristic(start, goalColumn));
+        while (open.Count > 0)
         {
-            var cell = Pop();
+            var cell = open.Pop();
             if (cell == goal)
             {
                 Trace(goal);
                 return true;
             }
-            closed[cell] = true;
-            var baseCost = cost[cell];
+            ref var current = ref nodes[cell];
+            current.Stamp = done;
+            var baseCost = current.Cost;
             for (var d = 0; d < NavGrid.Directions; d++)
             {
                 var next = grid.OpenNeighbour(cell, d);
                 if (next < 0) continue;
-                var fresh = stamp[next] != query;
-                if (!fresh && closed[next]) continue;
-                var nextCost = baseCost + (d < 4 ? 1f : Diagonal);
-                if (fresh)
+                ref var node = ref nodes[next];
+                if (node.Stamp == done) continue;
+                var nextCost = baseCost + (d < 4 ? 1f : NavLandmarks.Diagonal);
+                if (node.Stamp != seen)
                 {
-                    Touch(next, nextCost, cell);
-                    Push(next, nextCost + Heuristic(next, goalX, goalZ));
+                    node.Stamp = seen;
+                    node.Cost = nextCost;
+                    node.Parent = cell;
+                    open.Push(next, nextCost + Heuristic(next, goalColumn));
                 }
-                else if (nextCost < cost[next])
+                else if (nextCost < node.Cost)
                 {
-                    var h = heapKey[heapIndex[next]] - cost[next];
-                    cost[next] = nextCost;
-                    parent[next] = cell;
-                    heapKey[heapIndex[next]] = nextCost + h;
-                    Up(heapIndex[next]);
+                    var estimate = open.KeyOf(next) - node.Cost;
+                    node.Cost = nextCost;
+                    node.Parent = cell;
+                    open.Lower(next, nextCost + estimate);
                 }
             }
         }
         return false;
     }
 
-    private void Touch(int cell, float cellCost, int from)
+    private float Heuristic(int cell, int goalColumn)
     {
-        stamp[cell] = query;
-        closed[cell] = false;
-        cost[cell] = cellCost;
-        parent[cell] = from;
-    }
-
-    private float Heuristic(int cell, int goalX, int goalZ)
-    {
-        var dx = Math.Abs(grid.CellX[cell] - goalX);
-        var dz = Math.Abs(grid.CellZ[cell] - goalZ);
+        var column = nodes[cell].Column;
+        var dx = Math.Abs((column & 0xFFFF) - (goalColumn & 0xFFFF));
+        var dz = Math.Abs((column >> 16) - (goalColumn >> 16));
         var low = Math.Min(dx, dz);
-        return (Math.Max(dx, dz) - low + Diagonal * low) * TieBreak;
+        var octile = Math.Max(dx, dz) - low + NavLandmarks.Diagonal * low;
+        return MathF.Max(octile, landmarks.LowerBound(cell, goalDistances)) * TieBreak;
     }
 
     private void Trace(int goal)
     {
         var length = 0;
-        for (var cell = goal; cell != NavGrid.NoCell; cell = parent[cell]) Path[length++] = cell;
+        for (var cell = goal; cell != NavGrid.NoCell; cell = nodes[cell].Parent) Path[length++] = cell;
         Array.Reverse(Path, 0, length);
         PathLength = length;
-    }
-
-    private void Push(int cell, float key)
-    {
-        var i = heapCount++;
-        heap[i] = cell;
-        heapKey[i] = key;
-        heapIndex[cell] = i;
-        Up(i);
-    }
-
-    private int Pop()
-    {
-        var top = heap[0];
-        heapCount--;
-        if (heapCount > 0)
-        {
-            Place(0, heap[heapCount], heapKey[heapCount]);
-            Down(0);
-        }
-        return top;
-    }
-
-    private void Up(int i)
-    {
-        var cell = heap[i];
-        var key = heapKey[i];
-        while (i > 0)
-        {
-            var up = (i - 1) >> 1;
-            if (heapKey[up] <= key) break;
-            Place(i, heap[up], heapKey[up]);
-            i = up;
-        }
-        Place(i, cell, key);
-    }
-
-    private void Down(int i)
-    {
-        var cell = heap[i];
-        var key = heapKey[i];
-        while (true)
-        {
-            var child = 2 * i + 1;
-            if (child >= heapCount) break;
-            if (child + 1 < heapCount && heapKey[child + 1] < heapKey[child]) child++;
-            if (heapKey[child] >= key) break;
-            Place(i, heap[child], heapKey[child]);
-            i = child;
-        }
-        Place(i, cell, key);
-    }
-
-    private void Place(int i, int cell, float key)
-    {
-        heap[i] = cell;
-        heapKey[i] = key;
-        heapIndex[cell] = i;
     }
 }

@@ -6,12 +6,14 @@ namespace Roomsweep.Engine;
 internal static class NavSnap
 {
     /// <summary>
-    /// The open cell nearest to <paramref name="point"/> within the horizontal and vertical reach, and its score
+    /// The open cell nearest to <paramref name="point"/> within the grid's snapping reach, and its score
     /// (lower is nearer); floors above the point count for more than floors below, since a body stands over its
     /// floor. <see cref="NavGrid.NoCell"/> when none is in reach.
     /// </summary>
-    public static int Nearest(NavGrid grid, Vector3 point, float horizontal, float vertical, out float score)
+    public static int Nearest(NavGrid grid, Vector3 point, out float score)
     {
+        var horizontal = grid.Settings.SnapHorizontal;
+        var vertical = grid.Settings.SnapVertical;
         score = float.MaxValue;
         var best = NavGrid.NoCell;
         var reach = (int)MathF.Ceiling(horizontal / grid.CellSize);

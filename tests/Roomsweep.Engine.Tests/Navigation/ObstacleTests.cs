@@ -101,4 +101,45 @@ public sealed class ObstacleTests
         secondBody.IsKinematic = false;
         Assert.Equal(NavMeshPathStatus.PathComplete, NavStage.Query(Near, Far).Status);
     }
+
+    [Fact]
+    public void Once_a_closed_door_opens_the_way_through_it_replaces_the_way_round()
+    {
+        Rigidbody door = null!;
+        _ = new NavStage(s =>
+        {
+            s.Floor(-5f, -8f, 5f, 8f);
+            NavStage.Wall(-0.1f, -8f, 0.1f, -0.7f, name: "Jamb");
+            NavStage.Wall(-0.1f, 0.7f, 0.1f, 6f, name: "Jamb");
+            var panel = new SceneObject("Door");
+            panel.Transform.Position = new Vector3(0f, 1.2f, 0f);
+            panel.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.15f, 2.4f, 1.4f));
+            door = panel.AddComponent<Rigidbody>(b => b.IsKinematic = true);
+            panel.AddComponent<NavMeshObstacle>();
+        });
+
+        var round = NavStage.Query(Near, Far);
+        Assert.Equal(NavMeshPathStatus.PathComplete, round.Status);
+        Assert.True(NavStage.Length(round) > 14f, $"Round the wall's end: {NavStage.Length(round)} m.");
+
+        door.IsKinematic = false;
+        var through = NavStage.Query(Near, Far);
+        Assert.Equal(2, through.CornerCount);
+    }
+
+    [Fact]
+    public void No_step_squeezes_between_blocked_cells_that_meet_only_at_their_corners()
+    {
+        var stage = new NavStage(s => s.Floor(0f, 0f, 2f, 2f));
+        var grid = stage.Surface.Grid!;
+        Assert.Equal(64, grid.CellCount);
+        // A staircase of blocked cells from one corner almost to the other: only diagonal steps could cross it,
+        // so the way is round its open end.
+        for (var i = 0; i < 7; i++) grid.AddBlock(grid.ColumnStart[(7 - i) * grid.ColumnsX + i], 1);
+
+        var path = NavStage.Query(new Vector3(0.3f, 0f, 0.3f), new Vector3(1.7f, 0f, 1.7f));
+
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Assert.True(NavStage.Length(path) > 2.8f, $"{NavStage.Length(path)} m: the path cut through the staircase.");
+    }
 }

@@ -126,4 +126,48 @@ public sealed class SurfaceBuildTests
         slab.Transform.Position = center;
         return slab.AddComponent<BoxCollider>(c => c.Size = new Vector3(12f, 0.5f, 12f));
     }
+
+    public static TheoryData<string, NavMeshSettings> BadSettings => new()
+    {
+        { nameof(NavMeshSettings.CellSize), new NavMeshSettings { CellSize = 0f } },
+        { nameof(NavMeshSettings.MaxSlope), new NavMeshSettings { MaxSlope = 90f } },
+        { nameof(NavMeshSettings.MaxStep), new NavMeshSettings { MaxStep = float.NaN } },
+        { nameof(NavMeshSettings.ClearanceTop), new NavMeshSettings { ClearanceTop = 0.2f } },
+        { nameof(NavMeshSettings.SnapHorizontal), new NavMeshSettings { SnapHorizontal = -1f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadSettings))]
+    public void Settings_that_cannot_cut_an_area_are_refused_by_name_and_keep_the_area_there_was(string setting, NavMeshSettings settings)
+    {
+        var stage = new NavStage(s => s.Floor(-2f, -2f, 2f, 2f));
+        stage.Surface.Settings = settings;
+
+        var refused = Assert.Throws<ArgumentOutOfRangeException>(() => stage.Surface.BuildNavMesh(stage.Floors));
+
+        Assert.Equal(setting, refused.ParamName);
+        Assert.Equal(2, NavStage.Query(new Vector3(-1f, 0f, -1f), new Vector3(1f, 0f, 1f)).CornerCount);
+    }
+
+    [Fact]
+    public void Floors_spread_too_wide_for_a_grid_are_refused_with_their_span()
+    {
+        var stage = new NavStage(s => s.Floor(-2f, -2f, 2f, 2f));
+        stage.Floor(0f, 0f, 1000f, 1000f);
+
+        var refused = Assert.Throws<ArgumentException>(() => stage.Surface.BuildNavMesh(stage.Floors));
+
+        Assert.Contains("1002 x 1002 m", refused.Message);
+    }
+
+    [Fact]
+    public void No_walkable_floor_is_reported_and_gives_no_paths()
+    {
+        using var log = new CapturingLogSink();
+        var stage = new NavStage(s => { });
+
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("found no walkable floor"));
+        Assert.Equal(0, NavStage.Query(Vector3.Zero, Vector3.One).CornerCount);
+        _ = stage;
+    }
 }

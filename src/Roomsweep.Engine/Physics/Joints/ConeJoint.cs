@@ -37,7 +37,9 @@ public sealed class ConeJoint : Joint
                 throw new ArgumentOutOfRangeException(nameof(ConeAngle), value,
                     "ConeAngle must be above 0 and below 180 degrees.");
             coneAngle = value;
-            if (cone is not null) cone.Limit = ConeLimitRange;
+            if (cone is null) return;
+            cone.Limit = ConeLimitRange;
+            WakeBodies();
         }
     }
 
@@ -48,7 +50,9 @@ public sealed class ConeJoint : Joint
         set
         {
             minTwist = RequireAngle(value, -180f, 180f, nameof(MinTwist));
-            if (twist is not null) twist.Limit = TwistRange;
+            if (twist is null) return;
+            twist.Limit = TwistRange;
+            WakeBodies();
         }
     }
 
@@ -58,9 +62,14 @@ public sealed class ConeJoint : Joint
         set
         {
             maxTwist = RequireAngle(value, -180f, 180f, nameof(MaxTwist));
-            if (twist is not null) twist.Limit = TwistRange;
+            if (twist is null) return;
+            twist.Limit = TwistRange;
+            WakeBodies();
         }
     }
+
+    /// <summary>The twist now, in degrees, as the limit measures it.</summary>
+    internal float Twist => twist is null ? 0f : (float)twist.Angle * (180f / MathF.PI);
 
     private AngularLimit ConeLimitRange => AngularLimit.FromDegree(0f, coneAngle);
 

@@ -35,7 +35,9 @@ public sealed class HingeJoint : Joint
         set
         {
             minAngle = RequireAngle(value, -180f, 180f, nameof(MinAngle));
-            if (hinge is not null) hinge.Limit = Range;
+            if (hinge is null) return;
+            hinge.Limit = Range;
+            WakeBodies();
         }
     }
 
@@ -45,7 +47,9 @@ public sealed class HingeJoint : Joint
         set
         {
             maxAngle = RequireAngle(value, -180f, 180f, nameof(MaxAngle));
-            if (hinge is not null) hinge.Limit = Range;
+            if (hinge is null) return;
+            hinge.Limit = Range;
+            WakeBodies();
         }
     }
 

@@ -123,7 +123,12 @@ public abstract class Joint : Behaviour
         if (World is not null && (IsHolding || Pending)) World.Registry.Joints.Reconnect(this);
     }
 
-    private protected static float Radians(float degrees) => degrees * (MathF.PI / 180f);
+    /// <summary>Wakes the bodies, which would otherwise sleep on past a limit that has moved.</summary>
+    private protected void WakeBodies()
+    {
+        HeldBody?.WakeUp();
+        HeldConnectedBody?.WakeUp();
+    }
 
     private protected static void RequireFinite(Vector3 value, string name)
     {

@@ -10,6 +10,10 @@ internal static class JointTuning
     public const float LimitSoftness = 0.001f;
     public const float LimitBias = 0.1f;
 
+    // A hinge carries a limb's weight on its limit when the body lies still; softer, the elbow sags backwards.
+    public const float HingeLimitSoftness = 3e-4f;
+    public const float HingeLimitBias = 0.2f;
+
     public static void Apply(BallSocket socket)
     {
         socket.Softness = SocketSoftness;
@@ -30,7 +34,7 @@ internal static class JointTuning
 
     public static void Apply(HingeAngle hinge)
     {
-        hinge.LimitSoftness = LimitSoftness;
-        hinge.LimitBias = LimitBias;
+        hinge.LimitSoftness = HingeLimitSoftness;
+        hinge.LimitBias = HingeLimitBias;
     }
 }

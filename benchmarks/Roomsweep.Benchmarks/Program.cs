@@ -17,6 +17,11 @@ if (args is ["bullets"])
     BulletFlightBenchmark.Run();
     return 0;
 }
+if (args is ["enemies"])
+{
+    EnemyChaseBenchmark.Run();
+    return 0;
+}
 
 var status = FrameCostBenchmark.Run();
 Console.WriteLine();

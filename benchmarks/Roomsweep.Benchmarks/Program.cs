@@ -34,4 +34,6 @@ Console.WriteLine();
 ParticleBenchmark.Run();
 Console.WriteLine();
 NavigationBenchmark.Run();
+Console.WriteLine();
+EnemyChaseBenchmark.Run();
 return status;

@@ -7,6 +7,11 @@ if (args is ["particles"])
     ParticleBenchmark.Run();
     return 0;
 }
+if (args is ["physics"])
+{
+    PhysicsBenchmarks.Run();
+    return 0;
+}
 if (args is ["bullets"])
 {
     BulletFlightBenchmark.Run();
@@ -15,7 +20,7 @@ if (args is ["bullets"])
 
 var status = FrameCostBenchmark.Run();
 Console.WriteLine();
-PhysicsStepBenchmark.Run();
+PhysicsBenchmarks.Run();
 Console.WriteLine();
 RaycastBenchmark.Run();
 Console.WriteLine();

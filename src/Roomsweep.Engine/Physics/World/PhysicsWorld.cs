@@ -48,6 +48,9 @@ internal sealed class PhysicsWorld : IRuntimeSystem
 
     public PhysicsQueries Queries { get; }
 
+    /// <summary>Bodies Jitter steps at present (awake, or kinematic and moving).</summary>
+    public int AwakeBodies => world.RigidBodies.ActiveCount;
+
     public Vector3 Gravity
     {
         get => world.Gravity;

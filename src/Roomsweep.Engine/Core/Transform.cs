@@ -278,8 +278,9 @@ public class Transform : Component
         }
         else
         {
-            localToWorld = local * Parent.LocalToWorld;
-            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+            Parent.Refresh();
+            localToWorld = local * Parent.localToWorld;
+            worldRotation = Quaternion.Normalize(Parent.worldRotation * localRotation);
         }
         dirty = false;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Roomsweep.Engine;
 
@@ -147,8 +148,9 @@ internal sealed class BodyLink
     /// <summary>Whether the step can have moved it: a kinematic body moves only by its velocity.</summary>
     public bool MayHaveMoved()
     {
-        if (Body.MotionType != MotionType.Kinematic) return true;
-        return Body.Velocity != Jitter2.LinearMath.JVector.Zero || Body.AngularVelocity != Jitter2.LinearMath.JVector.Zero;
+        ref var data = ref Body.Data;
+        if (data.MotionType != MotionType.Kinematic) return true;
+        return data.Velocity != JVector.Zero || data.AngularVelocity != JVector.Zero;
     }
 
     /// <summary>Writes the body's pose to its transform.</summary>

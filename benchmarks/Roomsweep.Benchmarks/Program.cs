@@ -12,6 +12,11 @@ if (args is ["nav"])
     NavigationBenchmark.Run();
     return 0;
 }
+if (args is ["physics"])
+{
+    PhysicsBenchmarks.Run();
+    return 0;
+}
 if (args is ["bullets"])
 {
     BulletFlightBenchmark.Run();
@@ -20,7 +25,7 @@ if (args is ["bullets"])
 
 var status = FrameCostBenchmark.Run();
 Console.WriteLine();
-PhysicsStepBenchmark.Run();
+PhysicsBenchmarks.Run();
 Console.WriteLine();
 RaycastBenchmark.Run();
 Console.WriteLine();

@@ -41,7 +41,8 @@ internal static class DoorKit
 
     /// <summary>
     /// A wooden door in the opening of the frame at <paramref name="center"/>, with its planks beside it: one
-    /// hit not owned by an entity knocks it loose, its first real contact then shatters it.
+    /// hit not owned by an entity knocks it loose, its first real contact then shatters it. Closed, it blocks
+    /// the walkable area.
     /// </summary>
     public static Door WoodDoor(Transform parent, string name, Vector3 center, bool alongX)
     {
@@ -54,6 +55,8 @@ internal static class DoorKit
         BoxModel.Show(doorObject.Transform, "Model", DoorMesh.Value);
         var box = doorObject.AddComponent<BoxCollider>(b => b.Size = new Vector3(OpeningWidth, OpeningHeight, DoorThickness));
         var body = doorObject.AddComponent<Rigidbody>(b => b.Mass = DoorMass);
+        // Enemies walk no further than a closed door; once it is loose the way is open.
+        doorObject.AddComponent<NavMeshObstacle>();
         return doorObject.AddComponent<Door>(door =>
         {
             door.health = 1f;

@@ -37,7 +37,7 @@ public sealed record CrateWay(Vector3 From, Vector3 To, float Flight, float TopS
 /// <summary>
 /// The play-through script played once, headless, through the real game, with what each stage claims read off
 /// on its way: the state at each screenshot frame, the body's path, the crates' speeds, the door's fall, the
-/// level's events. The level has no enemy yet, so a stand-in target (<see cref="ThrowTarget"/>) waits where
+/// level's events. The level's enemies wait behind doors the way never opens, so a stand-in target (<see cref="ThrowTarget"/>) waits where
 /// the empty pistol is thrown, and is taken away once it has been hit, before it could change the finish.
 /// </summary>
 public sealed class PlayThroughRecord
@@ -77,6 +77,7 @@ public sealed class PlayThroughRecord
         Errors = play.Game.Messages(LogLevel.Error).ToList();
         FootForce = FootManager.CurrentFoot.DamageInfo.Force;
         LevelStars = LevelManager.CurrentLevel?.Stars ?? 0;
+        EnemyCount = SceneObject.FindObjectsOfType<EntityBrain>(includeInactive: true).Count;
         FinishData = GameManager.GetFinishData();
         LastFrame = play.Frame;
     }
@@ -117,6 +118,9 @@ public sealed class PlayThroughRecord
 
     public int LevelStars { get; }
 
+    /// <summary>How many enemies the level holds at the end, living or not.</summary>
+    public int EnemyCount { get; }
+
     public GameFinishData FinishData { get; }
 
     public List<string> Errors { get; }
@@ -137,7 +141,8 @@ public sealed class PlayThroughRecord
         Body.Add(player is null ? new Vector3(float.NaN) : player.Position);
         if (hand?.CurrentWeapon is { id: "pistol" } pistol) LowestPistolAmmo = Math.Min(LowestPistolAmmo, pistol.ammo);
 
-        var door = SceneObject.FindObjectsOfType<Door>(includeInactive: true).SingleOrDefault();
+        var door = SceneObject.FindObjectsOfType<Door>(includeInactive: true)
+            .SingleOrDefault(d => d.SceneObject.Name == TestLevel.WayDoorName);
         if (door is not null && DoorLooseFrame is null && !door.Rigidbody.IsKinematic) DoorLooseFrame = frame;
         if (door is not null && DoorGoneFrame is null && !door.SceneObject.ActiveSelf) DoorGoneFrame = frame;
 

@@ -132,9 +132,10 @@ public sealed class PlayThroughTests(PlayThroughRecord play, ITestOutputHelper o
         Assert.True(finish.IsPause);
         Assert.True(play.Body[finished].Z > play.Body[exit.Frame].Z);
 
-        // The level's one entity, the player, lives: a finish in par time with all killed.
-        Assert.Equal(3, play.FinishData.stars);
-        Assert.Equal(3, play.LevelStars);
+        // The enemies were passed by behind their doors: a finish in par time, but not with all killed.
+        Assert.Equal((0, play.EnemyCount), (play.FinishData.killedEntity, play.FinishData.maxEntity));
+        Assert.Equal(2, play.FinishData.stars);
+        Assert.Equal(2, play.LevelStars);
         Assert.Equal(finish.Coins - exit.Coins, play.FinishData.coins);
         Assert.Equal(play.LastFrame, finish.Frame);
         Assert.Empty(play.Errors);

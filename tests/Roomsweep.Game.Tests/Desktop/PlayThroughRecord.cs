@@ -52,6 +52,7 @@ public sealed class PlayThroughRecord
     private readonly Dictionary<string, int> stageFrames;
     private readonly Dictionary<string, StageView> views = new(StringComparer.Ordinal);
     private readonly Dictionary<Rigidbody, CrateWay> crates = new();
+    private readonly Dictionary<string, (Vector3 At, float Walked)> enemyWays = new(StringComparer.Ordinal);
 
     public PlayThroughRecord()
     {
@@ -83,6 +84,14 @@ public sealed class PlayThroughRecord
     }
 
     public int LastFrame { get; }
+
+    /// <summary>The enemies that ever did anything but patrol.</summary>
+    public HashSet<string> EnemiesOffPatrol { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>How far each enemy walked, by name (each kind stands in the level once).</summary>
+    public IReadOnlyDictionary<string, float> EnemyWalks => enemyWays.ToDictionary(p => p.Key, p => p.Value.Walked);
+
+    public float LowestHealth { get; private set; } = float.MaxValue;
 
     /// <summary>The body's position after each frame, by frame; NaN before the player stands in the level.</summary>
     public List<Vector3> Body { get; } = new();
@@ -147,8 +156,23 @@ public sealed class PlayThroughRecord
         if (door is not null && DoorGoneFrame is null && !door.SceneObject.ActiveSelf) DoorGoneFrame = frame;
 
         TrackCrates(frame);
+        TrackEnemies(player);
         foreach (var (stage, stageFrame) in stageFrames)
             if (stageFrame == frame) views[stage] = View(frame, player, hand, door);
+    }
+
+    /// <summary>Whether any enemy has left its patrol, how far each has walked, the player's lowest health.</summary>
+    private void TrackEnemies(global::Player? player)
+    {
+        if (player is not null) LowestHealth = MathF.Min(LowestHealth, player.Health);
+        foreach (var brain in SceneObject.FindObjectsOfType<EntityBrain>())
+        {
+            if (brain.CurrentState is { } state && state != brain.patrollingState) EnemiesOffPatrol.Add(brain.Name);
+            var at = brain.Position;
+            enemyWays[brain.Name] = enemyWays.TryGetValue(brain.Name, out var way)
+                ? (at, way.Walked + Vector3.Distance(way.At, at))
+                : (at, 0f);
+        }
     }
 
     /// <summary>Every crate's way from the SMG stage to the coin stage.</summary>

@@ -121,6 +121,17 @@ public sealed class PlayThroughTests(PlayThroughRecord play, ITestOutputHelper o
     }
 
     [Fact]
+    public void The_enemies_behind_their_shut_doors_keep_to_their_rounds_and_never_touch_the_player()
+    {
+        Assert.Empty(play.EnemiesOffPatrol);
+        Assert.Equal(play["start"].Health, play.LowestHealth);
+        output.WriteLine(string.Join(", ", play.EnemyWalks.Select(p => $"{p.Key} walked {p.Value:F1} m")));
+        // The kinds with a route walk it the whole way through; the ones on guard stand.
+        foreach (var kind in new[] { "Grunt", "Gunman", "Runner" }) Assert.True(play.EnemyWalks[kind] > 5f, $"The {kind} kept still.");
+        foreach (var kind in new[] { "Heavy", "Boss_M248" }) Assert.InRange(play.EnemyWalks[kind], 0f, 0.2f);
+    }
+
+    [Fact]
     public void Stepping_on_the_finish_stops_play_and_scores_the_level()
     {
         var exit = play["exit"];

@@ -36,16 +36,23 @@ internal static partial class TestLevel
 
     private static readonly Doorway[] Doorways =
     [
-        new(Start, Store, Side.North, 0f, WithDoor: true),
-        new(Store, Corridor, Side.East, 8f, WithDoor: false),
-        new(Corridor, Exit, Side.North, 14f, WithDoor: false),
-        new(Start, Pillars, Side.South, 0f, WithDoor: true),
-        new(Start, Guards, Side.West, -2f, WithDoor: true),
-        new(Corridor, Boss, Side.South, 7f, WithDoor: true),
+        new(Start, Store, Side.North, 0f, DoorType.Wood),
+        new(Store, Corridor, Side.East, 8f, DoorType.None),
+        new(Corridor, Exit, Side.North, 14f, DoorType.None),
+        new(Start, Pillars, Side.South, 0f, DoorType.Wood),
+        new(Start, Guards, Side.West, -2f, DoorType.Wood),
+        new(Corridor, Boss, Side.South, 7f, DoorType.Metal),
     ];
 
     /// <summary>A socket shared by two rooms on the line between them; <paramref name="Along"/> as in <see cref="Socket"/>.</summary>
-    private sealed record Doorway(RoomPlan From, RoomPlan To, Side Side, float Along, bool WithDoor);
+    private sealed record Doorway(RoomPlan From, RoomPlan To, Side Side, float Along, DoorType Door);
+
+    private enum DoorType
+    {
+        None,
+        Wood,
+        Metal,
+    }
 
     static TestLevel()
     {
@@ -183,7 +190,7 @@ internal static partial class TestLevel
             DepotColors.Accent);
     }
 
-    /// <summary>The frames of every doorway in one mesh, and the wooden doors with their planks.</summary>
+    /// <summary>The frames of every doorway in one mesh, the wooden doors with their planks, the boss's metal door.</summary>
     private static void Doors(Transform level)
     {
         var doors = new SceneObject("Doors", level).Transform;
@@ -193,7 +200,9 @@ internal static partial class TestLevel
             var alongX = doorway.Side is Side.North or Side.South;
             var center = Line(doorway);
             DoorKit.Frame(frames, doors, center, alongX);
-            if (doorway.WithDoor) DoorKit.WoodDoor(doors, DoorName(doorway.From, doorway.To), center, alongX);
+            var name = DoorName(doorway.From, doorway.To);
+            if (doorway.Door == DoorType.Wood) DoorKit.WoodDoor(doors, name, center, alongX);
+            else if (doorway.Door == DoorType.Metal) DoorKit.MetalDoor(doors, name, center, alongX);
         }
         BoxModel.Show(doors, "DoorFrames", frames.Build("Door frames"));
     }

@@ -115,6 +115,33 @@ public sealed class TestLevelEnemyTests : IDisposable
     }
 
     [Fact]
+    public void The_boss_rooms_metal_door_takes_two_kicks_and_once_loose_lets_the_way_in()
+    {
+        GameManager.Run();
+        var door = Assert.Single(SceneObject.FindObjectsOfType<Door>(), d => d.SceneObject.Name == TestLevel.DoorName(TestLevel.Corridor, TestLevel.Boss));
+        Assert.Null(door.Broken);
+        var outside = TestLevel.Corridor.At(3f, 1.5f);
+        var path = new NavMeshPath();
+        var kick = new DamageInfo
+        {
+            Damage = 1f, Force = 3f, ForceMode = ForceMode.VelocityChange, Type = DamageType.Foot, Direction = -Vector3.UnitZ,
+        };
+
+        Assert.True(Damager.Damage(kick, door, out _));
+        game.Frame();
+        NavMesh.CalculatePath(outside, TestLevel.Boss.Center, NavMesh.AllAreas, path);
+        Assert.True(door.Rigidbody.IsKinematic, "One kick knocked the metal door loose.");
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
+
+        Assert.True(Damager.Damage(kick, door, out _));
+        game.RunSeconds(3f);
+        NavMesh.CalculatePath(outside, TestLevel.Boss.Center, NavMesh.AllAreas, path);
+        Assert.False(door.SceneObject.ActiveSelf, $"The loose metal door is still about, at {door.Transform.Position}.");
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Assert.Empty(game.Messages(LogLevel.Error));
+    }
+
+    [Fact]
     public void The_grunt_sees_a_player_who_kicks_its_door_in_and_chases_round_the_low_wall()
     {
         GameManager.Run();

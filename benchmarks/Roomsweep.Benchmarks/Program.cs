@@ -12,6 +12,11 @@ if (args is ["nav"])
     NavigationBenchmark.Run();
     return 0;
 }
+if (args is ["physics"])
+{
+    PhysicsBenchmarks.Run();
+    return 0;
+}
 if (args is ["bullets"])
 {
     BulletFlightBenchmark.Run();
@@ -25,7 +30,7 @@ if (args is ["enemies"])
 
 var status = FrameCostBenchmark.Run();
 Console.WriteLine();
-PhysicsStepBenchmark.Run();
+PhysicsBenchmarks.Run();
 Console.WriteLine();
 RaycastBenchmark.Run();
 Console.WriteLine();

@@ -6,9 +6,10 @@ namespace Roomsweep.Content.World;
 
 /// <summary>
 /// The level "1_Game" opens until the authored levels come: a start room behind a wooden door, a store room,
-/// a long corridor and the exit room with the finish. Every weapon lies on the way, the pistol first.
+/// a long corridor and the exit room with the finish. Every weapon lies on the way, the pistol first. Off the
+/// way, behind doors of their own, wait rooms of enemies.
 /// </summary>
-internal static class TestLevel
+internal static partial class TestLevel
 {
     public const string FinishTag = "Finish";
     public static readonly Vector3 FinishSize = new(2f, 2.4f, 2f);
@@ -18,7 +19,15 @@ internal static class TestLevel
     public static readonly RoomPlan Corridor = new("R3", 4f, 6f, 12f, 4f, 3f);
     public static readonly RoomPlan Exit = new("R4", 10f, 10f, 8f, 8f, 3.5f);
 
-    public static readonly IReadOnlyList<RoomPlan> Rooms = [Start, Store, Corridor, Exit];
+    // The enemy rooms' outlines live here with the others: statics of the other half of the class may not be set yet.
+    public static readonly RoomPlan Pillars = new("R5", -4f, -13f, 8f, 9f, 3.5f);
+    public static readonly RoomPlan Guards = new("R6", -11f, -4f, 8f, 8f, 3.5f);
+    public static readonly RoomPlan Boss = new("R7", 4f, -4f, 10f, 10f, 4f);
+
+    public static readonly IReadOnlyList<RoomPlan> Rooms = [Start, Store, Corridor, Exit, Pillars, Guards, Boss];
+
+    /// <summary>The door on the way: the one the start room opens through.</summary>
+    public static readonly string WayDoorName = DoorName(Start, Store);
 
     /// <summary>Where the player starts, looking north at the pistol and the door.</summary>
     public static readonly Vector3 StartPosition = Start.At(3f, 1.5f);
@@ -27,13 +36,23 @@ internal static class TestLevel
 
     private static readonly Doorway[] Doorways =
     [
-        new(Start, Store, Side.North, 0f, WithDoor: true),
-        new(Store, Corridor, Side.East, 8f, WithDoor: false),
-        new(Corridor, Exit, Side.North, 14f, WithDoor: false),
+        new(Start, Store, Side.North, 0f, DoorType.Wood),
+        new(Store, Corridor, Side.East, 8f, DoorType.None),
+        new(Corridor, Exit, Side.North, 14f, DoorType.None),
+        new(Start, Pillars, Side.South, 0f, DoorType.Wood),
+        new(Start, Guards, Side.West, -2f, DoorType.Wood),
+        new(Corridor, Boss, Side.South, 7f, DoorType.Metal),
     ];
 
     /// <summary>A socket shared by two rooms on the line between them; <paramref name="Along"/> as in <see cref="Socket"/>.</summary>
-    private sealed record Doorway(RoomPlan From, RoomPlan To, Side Side, float Along, bool WithDoor);
+    private sealed record Doorway(RoomPlan From, RoomPlan To, Side Side, float Along, DoorType Door);
+
+    private enum DoorType
+    {
+        None,
+        Wood,
+        Metal,
+    }
 
     static TestLevel()
     {
@@ -52,8 +71,27 @@ internal static class TestLevel
         StoreRoom().SetParent(level.Transform, worldPositionStays: true);
         CorridorRoom().SetParent(level.Transform, worldPositionStays: true);
         ExitRoom().SetParent(level.Transform, worldPositionStays: true);
+        PillarRoom().SetParent(level.Transform, worldPositionStays: true);
+        GuardRoom().SetParent(level.Transform, worldPositionStays: true);
+        BossRoom().SetParent(level.Transform, worldPositionStays: true);
         Doors(level.Transform);
+        Walkable(level);
         return level;
+    }
+
+    public static string DoorName(RoomPlan from, RoomPlan to) => "Door_" + from.Id + to.Id;
+
+    /// <summary>The walkable area over every room's floor slab, built once everything static stands.</summary>
+    private static void Walkable(SceneObject level)
+    {
+        var floors = new List<Collider>();
+        foreach (var plan in Rooms)
+        {
+            var room = level.Transform.Find(plan.Id) ?? throw new InvalidOperationException($"The level has no room {plan.Id}.");
+            var floor = room.Find(plan.Id + "_floor") ?? throw new InvalidOperationException($"Room {plan.Id} has no floor.");
+            floors.Add(floor.SceneObject.GetComponent<Collider>()!);
+        }
+        level.AddComponent<NavMeshSurface>().BuildNavMesh(floors);
     }
 
     private static Transform StartRoom()
@@ -152,7 +190,7 @@ internal static class TestLevel
             DepotColors.Accent);
     }
 
-    /// <summary>The frames of every doorway in one mesh, and the wooden door with its planks.</summary>
+    /// <summary>The frames of every doorway in one mesh, the wooden doors with their planks, the boss's metal door.</summary>
     private static void Doors(Transform level)
     {
         var doors = new SceneObject("Doors", level).Transform;
@@ -162,7 +200,9 @@ internal static class TestLevel
             var alongX = doorway.Side is Side.North or Side.South;
             var center = Line(doorway);
             DoorKit.Frame(frames, doors, center, alongX);
-            if (doorway.WithDoor) DoorKit.WoodDoor(doors, "Door_" + doorway.From.Id + doorway.To.Id, center, alongX);
+            var name = DoorName(doorway.From, doorway.To);
+            if (doorway.Door == DoorType.Wood) DoorKit.WoodDoor(doors, name, center, alongX);
+            else if (doorway.Door == DoorType.Metal) DoorKit.MetalDoor(doors, name, center, alongX);
         }
         BoxModel.Show(doors, "DoorFrames", frames.Build("Door frames"));
     }

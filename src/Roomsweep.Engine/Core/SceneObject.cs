@@ -46,7 +46,9 @@ public sealed class SceneObject
         set
         {
             if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), "Layers are 0 to 31.");
+            if (layer == value) return;
             layer = value;
+            Collider.LayerChanged(this);
         }
     }
 

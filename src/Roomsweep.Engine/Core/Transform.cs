@@ -16,6 +16,13 @@ public class Transform : Component
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
 
+    /// <summary>
+    /// The physics bodies placed by this transform, told when it or a parent moves so only moved bodies are
+    /// synced. A transform goes dirty once between reads, and the physics reads its bodies' transforms after
+    /// each sync, so none of their moves goes unheard.
+    /// </summary>
+    internal BodyLink? Bodies;
+
     public Transform? Parent { get; private set; }
 
     public IReadOnlyList<Transform> Children => children;
@@ -83,7 +90,11 @@ public class Transform : Component
 
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        get
+        {
+            Refresh();
+            return localToWorld.Translation;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
@@ -241,14 +252,25 @@ public class Transform : Component
     {
         if (dirty) return;
         dirty = true;
+        Bodies?.SourceMoved();
         for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     private void Refresh()
     {
         if (!dirty) return;
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
-                    Matrix4x4.CreateTranslation(localPosition);
+        // Scale, then rotation, then translation, without multiplying the three matrices out.
+        var local = Matrix4x4.CreateFromQuaternion(localRotation);
+        local.M11 *= localScale.X;
+        local.M12 *= localScale.X;
+        local.M13 *= localScale.X;
+        local.M21 *= localScale.Y;
+        local.M22 *= localScale.Y;
+        local.M23 *= localScale.Y;
+        local.M31 *= localScale.Z;
+        local.M32 *= localScale.Z;
+        local.M33 *= localScale.Z;
+        local.Translation = localPosition;
         if (Parent is null)
         {
             localToWorld = local;
@@ -256,8 +278,9 @@ public class Transform : Component
         }
         else
         {
-            localToWorld = local * Parent.LocalToWorld;
-            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+            Parent.Refresh();
+            localToWorld = local * Parent.localToWorld;
+            worldRotation = Quaternion.Normalize(Parent.worldRotation * localRotation);
         }
         dirty = false;
     }

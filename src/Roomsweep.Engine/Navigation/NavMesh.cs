@@ -19,8 +19,10 @@ public static class NavMesh
     {
         ArgumentNullException.ThrowIfNull(path);
         path.ClearCorners();
-        if ((areaMask & WalkableArea) == 0) return false;
+        if ((areaMask & WalkableArea) == 0 || !IsFinite(source) || !IsFinite(target)) return false;
         var world = GameRuntime.Current.GetService<NavMeshWorld>();
         return world is not null && world.CalculatePath(source, target, path);
     }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

@@ -37,6 +37,11 @@ public abstract class Collider : Behaviour
 
     internal bool CachedTrigger;
 
+    /// <summary>How many of Jitter's contacts on this collider are tracked, so leaving skips the search when none.</summary>
+    internal int ContactTracks;
+
+    internal bool RelayerQueued;
+
     /// <summary>A trigger takes part in no contact and no query; it only reports overlaps.</summary>
     public bool IsTrigger
     {
@@ -135,6 +140,14 @@ public abstract class Collider : Behaviour
     {
         if (!float.IsFinite(value) || value <= 0f)
             throw new ArgumentOutOfRangeException(name, value, $"{name} must be a positive length.");
+    }
+
+    /// <summary>Tells the world of each collider on an object whose layer changed.</summary>
+    internal static void LayerChanged(SceneObject sceneObject)
+    {
+        var components = sceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { World: { } world } collider) world.Registry.LayerChanged(collider);
     }
 
     protected internal sealed override void OnEnable()

@@ -99,8 +99,9 @@ public sealed class Rigidbody : Behaviour
         get => isFast;
         set
         {
+            if (isFast == value) return;
             isFast = value;
-            if (Link is not null) Link.Body.EnableCcd = value;
+            if (Link is not null) World!.Registry.SetFast(Link, value);
         }
     }
 
@@ -238,6 +239,7 @@ public sealed class Rigidbody : Behaviour
         RequireFinite(position, nameof(position));
         MovePositionTarget = position;
         HasMovePosition = true;
+        if (Link is not null) World!.Poses.Queue(Link);
     }
 
     public void MoveRotation(Quaternion rotation)
@@ -247,6 +249,7 @@ public sealed class Rigidbody : Behaviour
             throw new ArgumentOutOfRangeException(nameof(rotation), rotation, "The rotation must be a finite, non-zero quaternion.");
         MoveRotationTarget = Quaternion.Normalize(rotation);
         HasMoveRotation = true;
+        if (Link is not null) World!.Poses.Queue(Link);
     }
 
     /// <summary>Keeps what the body had when it leaves the world, so it carries on if it comes back.</summary>

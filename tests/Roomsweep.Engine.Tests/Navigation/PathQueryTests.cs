@@ -121,6 +121,7 @@ public sealed class PathQueryTests
         { "beyond the edge", new Vector3(2f, 0.5f, 6.2f), null },
         { "too far above", new Vector3(2f, 1.3f, 1f), null },
         { "too far below", new Vector3(2f, -1.3f, 1f), null },
+        { "nowhere", new Vector3(float.NaN, 0f, 1f), null },
     };
 
     [Theory]

@@ -127,6 +127,30 @@ public sealed class SurfaceBuildTests
         return slab.AddComponent<BoxCollider>(c => c.Size = new Vector3(12f, 0.5f, 12f));
     }
 
+    [Fact]
+    public void A_floor_under_a_bridge_is_walked_under_it_and_the_bridge_on_top_each_on_its_own()
+    {
+        const float bridgeTop = 2.4f;
+        _ = new NavStage(stage =>
+        {
+            stage.Floor(-4f, -4f, 4f, 4f);
+            stage.Floor(-4f, -1f, 4f, 1f, bridgeTop);
+        });
+
+        var under = NavStage.Query(new Vector3(0f, 0.9f, -3f), new Vector3(0f, 0.9f, 3f));
+        Assert.Equal(NavMeshPathStatus.PathComplete, under.Status);
+        Assert.Equal(2, under.CornerCount);
+        Assert.All(under.Corners.ToArray(), c => Assert.Equal(0f, c.Y));
+
+        var over = NavStage.Query(new Vector3(-3f, bridgeTop + 0.9f, 0f), new Vector3(3f, bridgeTop + 0.9f, 0f));
+        Assert.Equal(NavMeshPathStatus.PathComplete, over.Status);
+        Assert.All(over.Corners.ToArray(), c => Assert.Equal(bridgeTop, c.Y, 3));
+
+        var down = NavStage.Query(new Vector3(-3f, bridgeTop + 0.9f, 0f), new Vector3(0f, 0.9f, 3f));
+        Assert.Equal(NavMeshPathStatus.PathPartial, down.Status);
+        Assert.Equal(bridgeTop, down.Corners[^1].Y, 3);
+    }
+
     public static TheoryData<string, NavMeshSettings> BadSettings => new()
     {
         { nameof(NavMeshSettings.CellSize), new NavMeshSettings { CellSize = 0f } },

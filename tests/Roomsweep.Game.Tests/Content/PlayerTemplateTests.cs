@@ -127,7 +127,7 @@ public sealed class PlayerTemplateTests : IDisposable
         Hold(Key.A, 0.25f);
         Hold(Key.W, 2f);
 
-        var door = Assert.Single(SceneObject.FindObjectsOfType<Door>());
+        var door = Assert.Single(SceneObject.FindObjectsOfType<Door>(), d => d.SceneObject.Name == TestLevel.WayDoorName);
         Assert.True(door.Rigidbody.IsKinematic);
         Assert.InRange(player.Position.X, -0.3f, 0.3f);
         Assert.InRange(player.Position.Z, door.Transform.Position.Z - PlayerTemplate.Radius - 0.2f,

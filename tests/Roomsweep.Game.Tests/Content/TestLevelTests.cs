@@ -88,7 +88,7 @@ public sealed class TestLevelTests : IDisposable
     public void The_door_kicked_loose_falls_into_the_next_room_and_its_planks_stay_inside_the_level()
     {
         GameManager.Run();
-        var door = Assert.Single(SceneObject.FindObjectsOfType<Door>());
+        var door = Assert.Single(SceneObject.FindObjectsOfType<Door>(), d => d.SceneObject.Name == TestLevel.WayDoorName);
         Assert.False(door.Broken!.Transform.IsChildOf(door.Transform));
         var kick = new DamageInfo
         {
@@ -135,8 +135,9 @@ public sealed class TestLevelTests : IDisposable
     [Fact]
     public void The_level_stays_within_its_draw_call_budget()
     {
-        // The held weapon, the arms and the leg add three calls of their own.
-        Assert.InRange(RenderRegistry.Current.MeshRenderers.Count, 1, 27);
+        // The held weapon, the arms and the leg add three calls of their own. The enemy rooms draw even while
+        // their doors are shut (three rooms, three doors, two carried guns) until closed rooms are hidden.
+        Assert.InRange(RenderRegistry.Current.MeshRenderers.Count, 1, 31);
     }
 
     private static List<SceneObject> PickUps() =>

@@ -37,7 +37,7 @@ public sealed record CrateWay(Vector3 From, Vector3 To, float Flight, float TopS
 /// <summary>
 /// The play-through script played once, headless, through the real game, with what each stage claims read off
 /// on its way: the state at each screenshot frame, the body's path, the crates' speeds, the door's fall, the
-/// level's events. The level has no enemy yet, so a stand-in target (<see cref="ThrowTarget"/>) waits where
+/// level's events. The level's enemies wait behind doors the way never opens, so a stand-in target (<see cref="ThrowTarget"/>) waits where
 /// the empty pistol is thrown, and is taken away once it has been hit, before it could change the finish.
 /// </summary>
 public sealed class PlayThroughRecord
@@ -52,6 +52,7 @@ public sealed class PlayThroughRecord
     private readonly Dictionary<string, int> stageFrames;
     private readonly Dictionary<string, StageView> views = new(StringComparer.Ordinal);
     private readonly Dictionary<Rigidbody, CrateWay> crates = new();
+    private readonly Dictionary<string, (Vector3 At, float Walked)> enemyWays = new(StringComparer.Ordinal);
 
     public PlayThroughRecord()
     {
@@ -77,11 +78,20 @@ public sealed class PlayThroughRecord
         Errors = play.Game.Messages(LogLevel.Error).ToList();
         FootForce = FootManager.CurrentFoot.DamageInfo.Force;
         LevelStars = LevelManager.CurrentLevel?.Stars ?? 0;
+        EnemyCount = SceneObject.FindObjectsOfType<EntityBrain>(includeInactive: true).Count;
         FinishData = GameManager.GetFinishData();
         LastFrame = play.Frame;
     }
 
     public int LastFrame { get; }
+
+    /// <summary>The enemies that ever did anything but patrol.</summary>
+    public HashSet<string> EnemiesOffPatrol { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>How far each enemy walked, by name (each kind stands in the level once).</summary>
+    public IReadOnlyDictionary<string, float> EnemyWalks => enemyWays.ToDictionary(p => p.Key, p => p.Value.Walked);
+
+    public float LowestHealth { get; private set; } = float.MaxValue;
 
     /// <summary>The body's position after each frame, by frame; NaN before the player stands in the level.</summary>
     public List<Vector3> Body { get; } = new();
@@ -117,6 +127,9 @@ public sealed class PlayThroughRecord
 
     public int LevelStars { get; }
 
+    /// <summary>How many enemies the level holds at the end, living or not.</summary>
+    public int EnemyCount { get; }
+
     public GameFinishData FinishData { get; }
 
     public List<string> Errors { get; }
@@ -137,13 +150,29 @@ public sealed class PlayThroughRecord
         Body.Add(player is null ? new Vector3(float.NaN) : player.Position);
         if (hand?.CurrentWeapon is { id: "pistol" } pistol) LowestPistolAmmo = Math.Min(LowestPistolAmmo, pistol.ammo);
 
-        var door = SceneObject.FindObjectsOfType<Door>(includeInactive: true).SingleOrDefault();
+        var door = SceneObject.FindObjectsOfType<Door>(includeInactive: true)
+            .SingleOrDefault(d => d.SceneObject.Name == TestLevel.WayDoorName);
         if (door is not null && DoorLooseFrame is null && !door.Rigidbody.IsKinematic) DoorLooseFrame = frame;
         if (door is not null && DoorGoneFrame is null && !door.SceneObject.ActiveSelf) DoorGoneFrame = frame;
 
         TrackCrates(frame);
+        TrackEnemies(player);
         foreach (var (stage, stageFrame) in stageFrames)
             if (stageFrame == frame) views[stage] = View(frame, player, hand, door);
+    }
+
+    /// <summary>Whether any enemy has left its patrol, how far each has walked, the player's lowest health.</summary>
+    private void TrackEnemies(global::Player? player)
+    {
+        if (player is not null) LowestHealth = MathF.Min(LowestHealth, player.Health);
+        foreach (var brain in SceneObject.FindObjectsOfType<EntityBrain>())
+        {
+            if (brain.CurrentState is { } state && state != brain.patrollingState) EnemiesOffPatrol.Add(brain.Name);
+            var at = brain.Position;
+            enemyWays[brain.Name] = enemyWays.TryGetValue(brain.Name, out var way)
+                ? (at, way.Walked + Vector3.Distance(way.At, at))
+                : (at, 0f);
+        }
     }
 
     /// <summary>Every crate's way from the SMG stage to the coin stage.</summary>

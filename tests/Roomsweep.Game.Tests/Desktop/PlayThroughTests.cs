@@ -121,6 +121,17 @@ public sealed class PlayThroughTests(PlayThroughRecord play, ITestOutputHelper o
     }
 
     [Fact]
+    public void The_enemies_behind_their_shut_doors_keep_to_their_rounds_and_never_touch_the_player()
+    {
+        Assert.Empty(play.EnemiesOffPatrol);
+        Assert.Equal(play["start"].Health, play.LowestHealth);
+        output.WriteLine(string.Join(", ", play.EnemyWalks.Select(p => $"{p.Key} walked {p.Value:F1} m")));
+        // The kinds with a route walk it the whole way through; the ones on guard stand.
+        foreach (var kind in new[] { "Grunt", "Gunman", "Runner" }) Assert.True(play.EnemyWalks[kind] > 5f, $"The {kind} kept still.");
+        foreach (var kind in new[] { "Heavy", "Boss_M248" }) Assert.InRange(play.EnemyWalks[kind], 0f, 0.2f);
+    }
+
+    [Fact]
     public void Stepping_on_the_finish_stops_play_and_scores_the_level()
     {
         var exit = play["exit"];
@@ -132,9 +143,10 @@ public sealed class PlayThroughTests(PlayThroughRecord play, ITestOutputHelper o
         Assert.True(finish.IsPause);
         Assert.True(play.Body[finished].Z > play.Body[exit.Frame].Z);
 
-        // The level's one entity, the player, lives: a finish in par time with all killed.
-        Assert.Equal(3, play.FinishData.stars);
-        Assert.Equal(3, play.LevelStars);
+        // The enemies were passed by behind their doors: a finish in par time, but not with all killed.
+        Assert.Equal((0, play.EnemyCount), (play.FinishData.killedEntity, play.FinishData.maxEntity));
+        Assert.Equal(2, play.FinishData.stars);
+        Assert.Equal(2, play.LevelStars);
         Assert.Equal(finish.Coins - exit.Coins, play.FinishData.coins);
         Assert.Equal(play.LastFrame, finish.Frame);
         Assert.Empty(play.Errors);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Roomsweep.Engine;
 
@@ -10,31 +11,41 @@ namespace Roomsweep.Engine;
 /// </summary>
 internal sealed class BodyLink
 {
+    private readonly PoseSync poses;
     private readonly Action<Arbiter>? beginCollide;
+    private readonly Action<Arbiter>? endCollide;
     private readonly ContactTracker? contacts;
     private Vector3 lastPosition;
     private Quaternion lastRotation;
-    private bool moveVelocityApplied;
     private Vector3 restoreVelocity;
     private Vector3 restoreAngularVelocity;
-    private bool wasActive;
+    private int snapshotStep = -1;
+    private Vector3 snapshotPosition;
+    private Vector3 snapshotVelocity;
+    private Vector3 snapshotAngularVelocity;
 
     /// <summary>A static body for one collider.</summary>
-    public BodyLink(RigidBody body, Transform source)
+    public BodyLink(RigidBody body, Transform source, PoseSync poses)
     {
         Body = body;
         Source = source;
+        this.poses = poses;
         body.Tag = this;
+        NextOnSource = source.Bodies;
+        source.Bodies = this;
         RememberPose();
     }
 
-    /// <summary>A simulated body; it reports the contacts that begin on it.</summary>
-    public BodyLink(RigidBody body, Rigidbody owner, ContactTracker contacts) : this(body, owner.Transform)
+    /// <summary>A simulated body; it reports the contacts that begin and end on it.</summary>
+    public BodyLink(RigidBody body, Rigidbody owner, PoseSync poses, ContactTracker contacts)
+        : this(body, owner.Transform, poses)
     {
         Owner = owner;
         this.contacts = contacts;
         beginCollide = OnBeginCollide;
+        endCollide = OnEndCollide;
         body.BeginCollide += beginCollide;
+        body.EndCollide += endCollide;
     }
 
     public RigidBody Body { get; }
@@ -46,36 +57,68 @@ internal sealed class BodyLink
 
     public Transform Source { get; }
 
+    /// <summary>The next body placed by the same transform.</summary>
+    public BodyLink? NextOnSource { get; private set; }
+
     public List<Collider> Colliders { get; } = new();
 
     public bool MassDirty { get; set; }
 
-    /// <summary>Velocities as the step began: what a contact found during the step reports.</summary>
-    public Vector3 StepStartVelocity { get; private set; }
+    /// <summary>In the world, so its pose is synced (a link kept for an object switched off is not).</summary>
+    public bool InWorld { get; private set; }
 
-    public Vector3 StepStartAngularVelocity { get; private set; }
+    /// <summary>Waiting in the sync's list to push its pose before the next step.</summary>
+    public bool QueuedForPush { get; set; }
+
+    /// <summary>The step whose pose was last written back, so a nested body pulls each parent only once.</summary>
+    public int PulledStep { get; set; } = -1;
+
+    /// <summary>The step in which its island fell asleep: it moved in that step although it is asleep now.</summary>
+    public int SleptStep { get; set; } = -1;
+
+    /// <summary>Moved by a kinematic move this step; its own velocities come back after the step.</summary>
+    public bool MoveVelocityApplied { get; private set; }
 
     /// <summary>Moved by the projectile sweep instead of by contacts.</summary>
     public bool IsProjectile { get; set; }
 
-    /// <summary>Where a projectile stood as the step began.</summary>
-    public Vector3 StepStartPosition { get; private set; }
-
     /// <summary>The collider a projectile last met, which it passes through until it meets another or is moved.</summary>
     public Collider? PassedThrough { get; set; }
+
+    /// <summary>
+    /// Velocities as the step began: what a contact found during the step reports. Inside the step (and before
+    /// it) the body's own velocity is still that; after it, only a snapshot taken before the step knows.
+    /// </summary>
+    public Vector3 StepStartVelocity => snapshotStep == poses.Step ? snapshotVelocity : Body.Velocity;
+
+    public Vector3 StepStartAngularVelocity => snapshotStep == poses.Step ? snapshotAngularVelocity : Body.AngularVelocity;
+
+    /// <summary>Where the body stood as the step began (a projectile's path starts there).</summary>
+    public Vector3 StepStartPosition => snapshotStep == poses.Step ? snapshotPosition : Body.Position;
 
     /// <summary>Puts the body back where its transform is, as it comes back into the world.</summary>
     public void Rejoin()
     {
+        InWorld = true;
         Body.Position = Source.Position;
         Body.Orientation = Source.Rotation;
         RememberPose();
         PassedThrough = null;
-        moveVelocityApplied = false;
+        MoveVelocityApplied = false;
+        poses.Queue(this);
+    }
+
+    public void Leave() => InWorld = false;
+
+    /// <summary>Told by its transform that it (or a parent) moved.</summary>
+    public void SourceMoved()
+    {
+        for (var link = this; link is not null; link = link.NextOnSource)
+            if (link.InWorld && !poses.IsWriting(link)) poses.Queue(link);
     }
 
     /// <summary>Teleports the body to a transform moved by code, then applies pending moves.</summary>
-    public void PushPose(float dt)
+    public void Push(float dt)
     {
         var position = Source.Position;
         var rotation = Source.Rotation;
@@ -87,43 +130,75 @@ internal sealed class BodyLink
             lastRotation = rotation;
             PassedThrough = null;
         }
-        if (Owner is not { } owner) return;
+        if (Owner is not { } owner || (!owner.HasMovePosition && !owner.HasMoveRotation)) return;
         if (owner.HasMovePosition) PassedThrough = null;
         ApplyMoves(owner, dt);
-        StepStartPosition = Body.Position;
-        StepStartVelocity = Body.Velocity;
-        StepStartAngularVelocity = Body.AngularVelocity;
-        wasActive = Body.IsActive;
     }
 
-    /// <summary>Writes the body's pose to its transform, when it moved in the step.</summary>
-    public void PullPose()
+    /// <summary>Keeps the body's state as the step begins, for what is worked out after it.</summary>
+    public void Snapshot()
     {
-        if (moveVelocityApplied)
-        {
-            moveVelocityApplied = false;
-            Body.Velocity = restoreVelocity;
-            Body.AngularVelocity = restoreAngularVelocity;
-        }
-        if (!wasActive && !Body.IsActive) return;
+        if (snapshotStep == poses.Step) return;
+        snapshotStep = poses.Step;
+        snapshotPosition = Body.Position;
+        snapshotVelocity = Body.Velocity;
+        snapshotAngularVelocity = Body.AngularVelocity;
+    }
+
+    /// <summary>Whether the step can have moved it: a kinematic body moves only by its velocity.</summary>
+    public bool MayHaveMoved()
+    {
+        ref var data = ref Body.Data;
+        if (data.MotionType != MotionType.Kinematic) return true;
+        return data.Velocity != JVector.Zero || data.AngularVelocity != JVector.Zero;
+    }
+
+    /// <summary>Writes the body's pose to its transform.</summary>
+    public void Pull()
+    {
         Source.SetPositionAndRotation(Body.Position, Body.Orientation);
         RememberPose();
     }
 
-    public void Unsubscribe()
+    /// <summary>Gives a kinematic body back the velocities it had before its move.</summary>
+    public void RestoreVelocity()
     {
+        MoveVelocityApplied = false;
+        Body.Velocity = restoreVelocity;
+        Body.AngularVelocity = restoreAngularVelocity;
+    }
+
+    /// <summary>Lets go of the Jitter body's events and of the transform, for a link that will not come back.</summary>
+    public void Release()
+    {
+        InWorld = false;
         if (beginCollide is not null) Body.BeginCollide -= beginCollide;
+        if (endCollide is not null) Body.EndCollide -= endCollide;
+        if (Source.Bodies == this)
+        {
+            Source.Bodies = NextOnSource;
+            return;
+        }
+        for (var link = Source.Bodies; link is not null; link = link.NextOnSource)
+        {
+            if (link.NextOnSource != this) continue;
+            link.NextOnSource = NextOnSource;
+            return;
+        }
     }
 
     private void ApplyMoves(Rigidbody owner, float dt)
     {
-        if (!owner.HasMovePosition && !owner.HasMoveRotation) return;
         if (Body.MotionType == MotionType.Kinematic)
         {
             // A kinematic body travels to its target over the step, so it pushes what lies on the way.
-            restoreVelocity = Body.Velocity;
-            restoreAngularVelocity = Body.AngularVelocity;
-            moveVelocityApplied = true;
+            if (!MoveVelocityApplied)
+            {
+                restoreVelocity = Body.Velocity;
+                restoreAngularVelocity = Body.AngularVelocity;
+                MoveVelocityApplied = true;
+                poses.MovedByVelocity(this);
+            }
             if (owner.HasMovePosition) Body.Velocity = (owner.MovePositionTarget - (Vector3)Body.Position) / dt;
             if (owner.HasMoveRotation) Body.AngularVelocity = TurnRate(Body.Orientation, owner.MoveRotationTarget, dt);
         }
@@ -146,12 +221,18 @@ internal sealed class BodyLink
         return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
     }
 
+    // Both bodies of a pair hear its begin and end; the first one speaks for the pair unless it is static, and
+    // static bodies never listen.
+    private bool SpeaksFor(Arbiter arbiter) => arbiter.Body1 == Body || arbiter.Body1.MotionType == MotionType.Static;
+
     private void OnBeginCollide(Arbiter arbiter)
     {
-        // Both bodies of a pair hear its begin; the first one speaks for the pair unless it is static, and
-        // static bodies never listen.
-        if (arbiter.Body1 != Body && arbiter.Body1.MotionType != MotionType.Static) return;
-        contacts!.Begin(arbiter);
+        if (SpeaksFor(arbiter)) contacts!.Begin(arbiter);
+    }
+
+    private void OnEndCollide(Arbiter arbiter)
+    {
+        if (SpeaksFor(arbiter)) contacts!.End(arbiter);
     }
 
     private void RememberPose()

@@ -18,25 +18,26 @@ internal sealed class ColliderRegistry
     private readonly World world;
     private readonly CollisionFilter filter;
     private readonly ContactTracker contacts;
+    private readonly PoseSync poses;
 
     /// <summary>Every attached collider's shapes by Jitter shape id.</summary>
     private readonly Dictionary<ulong, IColliderShape> shapes;
     private readonly List<Rigidbody> queuedBodies = new();
     private readonly List<Collider> queuedColliders = new();
     private readonly List<BodyLink> simulated = new();
-    private readonly List<BodyLink> statics = new();
-    private readonly List<Collider> attached = new();
+    private readonly List<Collider> relayered = new();
     private readonly List<Collider> scratchColliders = new();
     private readonly List<Arbiter> scratchArbiters = new();
     private int nextColliderId;
     private bool dirty;
 
-    public ColliderRegistry(World world, CollisionFilter filter, ContactTracker contacts,
+    public ColliderRegistry(World world, CollisionFilter filter, ContactTracker contacts, PoseSync poses,
         Dictionary<ulong, IColliderShape> shapes)
     {
         this.world = world;
         this.filter = filter;
         this.contacts = contacts;
+        this.poses = poses;
         this.shapes = shapes;
         Joints = new JointRegistry(world);
     }
@@ -45,8 +46,11 @@ internal sealed class ColliderRegistry
 
     public List<Collider> Triggers { get; } = new();
 
-    /// <summary>Every rigid body in the world.</summary>
-    public List<BodyLink> Simulated => simulated;
+    /// <summary>The rigid bodies in the world that fly as projectiles.</summary>
+    public List<BodyLink> Projectiles { get; } = new();
+
+    /// <summary>The rigid bodies in the world on continuous contacts.</summary>
+    public List<BodyLink> FastBodies { get; } = new();
 
     public void Enqueue(Rigidbody body)
     {
@@ -84,6 +88,9 @@ internal sealed class ColliderRegistry
         }
         body.Remember(link.Body);
         Joints.BodyLeaving(body);
+        link.Leave();
+        if (link.IsProjectile) Projectiles.Remove(link);
+        if (body.IsFast) FastBodies.Remove(link);
         // Without shapes it touches nothing, so its island is itself alone: asleep, it is in no step either.
         world.ForceSleepIsland(link.Body.Island);
         simulated.Remove(link);
@@ -96,7 +103,7 @@ internal sealed class ColliderRegistry
     {
         if (body.KeptLink is not { } link) return;
         body.KeptLink = null;
-        link.Unsubscribe();
+        link.Release();
         world.Remove(link.Body);
     }
 
@@ -106,6 +113,7 @@ internal sealed class ColliderRegistry
         collider.DropShapes();
         if (collider.StaticLink is not { } link) return;
         collider.StaticLink = null;
+        link.Release();
         world.Remove(link.Body);
     }
 
@@ -153,28 +161,27 @@ internal sealed class ColliderRegistry
             if (simulated[i].MassDirty) UpdateMass(simulated[i]);
     }
 
+    /// <summary>Notes that an attached collider's object changed layer; the world follows at its next step.</summary>
+    public void LayerChanged(Collider collider)
+    {
+        if (!collider.Attached || collider.RelayerQueued) return;
+        collider.RelayerQueued = true;
+        relayered.Add(collider);
+    }
+
     /// <summary>Follows layer changes made since the last step, breaking contacts the new layer forbids.</summary>
     public void RefreshLayers()
     {
-        for (var i = 0; i < attached.Count; i++)
+        for (var i = 0; i < relayered.Count; i++)
         {
-            var collider = attached[i];
+            var collider = relayered[i];
+            collider.RelayerQueued = false;
             var layer = collider.SceneObject.Layer;
-            if (layer == collider.CachedLayer) continue;
+            if (!collider.Attached || layer == collider.CachedLayer) continue;
             collider.CachedLayer = layer;
             if (collider.Link is { } link) BreakForbiddenContacts(link.Body);
         }
-    }
-
-    public void PushPoses(float dt)
-    {
-        for (var i = 0; i < simulated.Count; i++) simulated[i].PushPose(dt);
-        for (var i = 0; i < statics.Count; i++) statics[i].PushPose(dt);
-    }
-
-    public void PullPoses()
-    {
-        for (var i = 0; i < simulated.Count; i++) simulated[i].PullPose();
+        relayered.Clear();
     }
 
     /// <summary>Breaks every contact the filter would no longer allow (after the layer matrix changed).</summary>
@@ -187,6 +194,8 @@ internal sealed class ColliderRegistry
     {
         var body = link.Body;
         body.MotionType = kinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        // Jitter drops the contacts the new motion type cannot have, without ending them.
+        contacts.Prune(link);
         if (kinematic)
         {
             // A body taken over by code stops where it is instead of drifting on at its last speed.
@@ -202,8 +211,17 @@ internal sealed class ColliderRegistry
     {
         link.IsProjectile = projectile;
         link.PassedThrough = null;
+        if (projectile) Projectiles.Add(link);
+        else Projectiles.Remove(link);
         BreakForbiddenContacts(link.Body);
         link.Body.SetActivationState(true);
+    }
+
+    public void SetFast(BodyLink link, bool fast)
+    {
+        link.Body.EnableCcd = fast;
+        if (fast) FastBodies.Add(link);
+        else FastBodies.Remove(link);
     }
 
     public void UpdateMass(BodyLink link)
@@ -224,11 +242,13 @@ internal sealed class ColliderRegistry
         body.EnableCcd = owner.IsFast;
         body.Velocity = owner.InitialVelocity;
         body.AngularVelocity = owner.InitialAngularVelocity;
-        if (link is null) link = new BodyLink(body, owner, contacts);
+        if (link is null) link = new BodyLink(body, owner, poses, contacts);
         else body.SetActivationState(true);
         link.Rejoin();
         link.MassDirty = true;
         link.IsProjectile = owner.IsProjectile;
+        if (link.IsProjectile) Projectiles.Add(link);
+        if (owner.IsFast) FastBodies.Add(link);
         owner.Link = link;
         simulated.Add(link);
     }
@@ -239,7 +259,6 @@ internal sealed class ColliderRegistry
         collider.CachedLayer = collider.SceneObject.Layer;
         collider.CachedTrigger = collider.IsTrigger;
         collider.Attached = true;
-        attached.Add(collider);
         if (collider.IsTrigger) Triggers.Add(collider);
 
         BodyLink link;
@@ -249,7 +268,6 @@ internal sealed class ColliderRegistry
             if (collider.Shapes.Count == 0) return;
             link = collider.StaticLink ??= StaticBody(collider.Transform);
             link.Rejoin();
-            statics.Add(link);
         }
         else
         {
@@ -285,14 +303,13 @@ internal sealed class ColliderRegistry
     {
         var body = world.CreateRigidBody();
         body.MotionType = MotionType.Static;
-        return new BodyLink(body, source);
+        return new BodyLink(body, source, poses);
     }
 
     private void Detach(Collider collider)
     {
         if (!collider.Attached) return;
         collider.Attached = false;
-        attached.Remove(collider);
         if (collider.CachedTrigger) Triggers.Remove(collider);
         contacts.Forget(collider);
         foreach (var shape in collider.Shapes) shapes.Remove(shape.ShapeId);
@@ -304,7 +321,7 @@ internal sealed class ColliderRegistry
             {
                 // A static body holds one collider's shapes, and stays in the world without them.
                 link.Body.ClearShapes(MassInertiaUpdateMode.Preserve);
-                statics.Remove(link);
+                link.Leave();
             }
             else
             {
@@ -330,6 +347,7 @@ internal sealed class ColliderRegistry
         {
             Wake(arbiter.Body1);
             Wake(arbiter.Body2);
+            contacts.End(arbiter);
             world.Remove(arbiter);
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -6,73 +7,119 @@ using Jitter2.LinearMath;
 namespace Roomsweep.Engine;
 
 /// <summary>
-/// Turns Jitter's contact begins into contact-begin events: only for contacts that really touch (a predicted
-/// contact that stays apart raises nothing), once per pair of colliders however many triangles or shapes touch,
-/// and again only after every contact of the pair has ended. Arbiters are tracked by their shape keys, never
-/// held: Jitter reuses them, and removing a body or shape ends its contacts without a word.
+/// Turns Jitter's contact begins and ends into contact-begin events: only for contacts that really touch (a
+/// predicted contact that stays apart raises nothing), once per pair of colliders however many triangles or shapes
+/// touch, and again only after every contact of the pair has ended. Only contacts begun but not yet touching are
+/// looked at after a step. Arbiters are tracked by their shape keys, never held: Jitter reuses them, and removing
+/// a body, a shape or an arbiter, or changing a body's motion type, ends contacts without a word, so whoever does
+/// that tells the tracker.
 /// </summary>
 internal sealed class ContactTracker(World world, Dictionary<ulong, IColliderShape> shapes, PhysicsEventQueue events)
 {
     /// <summary>How far apart a contact's two points may be and still count as touching.</summary>
     private const float TouchSlop = 1e-3f;
 
-    private readonly List<Track> tracks = new();
+    private readonly Dictionary<ArbiterKey, Track> tracks = new();
+    private readonly List<ArbiterKey> pending = new();
     private readonly Dictionary<long, int> touchingPairs = new();
+    private readonly List<ArbiterKey> scratch = new();
 
     /// <summary>Called inside the step when Jitter starts tracking a pair of shapes.</summary>
     public void Begin(Arbiter arbiter)
     {
         var key = arbiter.Handle.Data.Key;
         if (!shapes.TryGetValue(key.Key1, out var first) || !shapes.TryGetValue(key.Key2, out var second)) return;
-        var track = new Track(key.Key1, key.Key2, first.Owner, second.Owner);
+        // A pair still held has lost its end unheard: it starts afresh.
+        Remove(key);
+        var track = new Track(first.Owner, second.Owner);
+        track.First.ContactTracks++;
+        track.Second.ContactTracks++;
         if (IsTouching(arbiter)) Confirm(ref track, arbiter);
-        tracks.Add(track);
+        else Wait(key, track);
+        tracks.Add(key, track);
     }
 
-    /// <summary>After the step: forgets ended contacts and raises those that have come to touch.</summary>
+    /// <summary>Called when Jitter stops tracking a pair, or before an arbiter is removed.</summary>
+    public void End(Arbiter arbiter) => Remove(arbiter.Handle.Data.Key);
+
+    /// <summary>
+    /// Before the step: the bodies of contacts not yet touching keep their velocities, which a contact that comes
+    /// to touch in the step reports.
+    /// </summary>
+    public void BeforeStep()
+    {
+        for (var i = 0; i < pending.Count; i++) Snapshot(tracks[pending[i]]);
+    }
+
+    /// <summary>After the step: raises the contacts that have come to touch.</summary>
     public void AfterStep()
     {
         var i = 0;
-        while (i < tracks.Count)
+        while (i < pending.Count)
         {
-            var track = tracks[i];
-            if (!world.GetArbiter(track.Key1, track.Key2, out var arbiter))
+            var key = pending[i];
+            if (!world.GetArbiter(key.Key1, key.Key2, out var arbiter))
             {
-                RemoveAt(i);
+                Remove(key);
                 continue;
             }
-            if (!track.Confirmed && IsTouching(arbiter))
+            if (!IsTouching(arbiter))
             {
-                Confirm(ref track, arbiter);
-                tracks[i] = track;
+                i++;
+                continue;
             }
-            i++;
+            pending.RemoveAt(i);
+            Confirm(ref CollectionsMarshal.GetValueRefOrNullRef(tracks, key), arbiter);
         }
     }
 
     /// <summary>Forgets every contact of a collider that is leaving the world.</summary>
     public void Forget(Collider collider)
     {
-        var i = 0;
-        while (i < tracks.Count)
-        {
-            if (tracks[i].First == collider || tracks[i].Second == collider) RemoveAt(i);
-            else i++;
-        }
+        if (collider.ContactTracks == 0) return;
+        scratch.Clear();
+        foreach (var (key, track) in tracks)
+            if (track.First == collider || track.Second == collider) scratch.Add(key);
+        for (var i = 0; i < scratch.Count; i++) Remove(scratch[i]);
     }
 
-    private void RemoveAt(int index)
+    /// <summary>Forgets the contacts of a body's colliders that Jitter has dropped (its motion type changed).</summary>
+    public void Prune(BodyLink link)
     {
-        var track = tracks[index];
-        if (track.Confirmed)
+        scratch.Clear();
+        foreach (var (key, track) in tracks)
+            if ((track.First.Link == link || track.Second.Link == link) && !world.GetArbiter(key.Key1, key.Key2, out _))
+                scratch.Add(key);
+        for (var i = 0; i < scratch.Count; i++) Remove(scratch[i]);
+    }
+
+    /// <summary>Keeps a contact begun apart for a later look; Jitter begins pairs before it moves any body.</summary>
+    private void Wait(ArbiterKey key, in Track track)
+    {
+        pending.Add(key);
+        Snapshot(track);
+    }
+
+    private static void Snapshot(in Track track)
+    {
+        track.First.Link!.Snapshot();
+        track.Second.Link!.Snapshot();
+    }
+
+    private void Remove(ArbiterKey key)
+    {
+        if (!tracks.Remove(key, out var track)) return;
+        track.First.ContactTracks--;
+        track.Second.ContactTracks--;
+        if (!track.Confirmed)
         {
-            var pair = ColliderPair.Key(track.First, track.Second);
-            var count = touchingPairs[pair] - 1;
-            if (count == 0) touchingPairs.Remove(pair);
-            else touchingPairs[pair] = count;
+            pending.Remove(key);
+            return;
         }
-        tracks[index] = tracks[^1];
-        tracks.RemoveAt(tracks.Count - 1);
+        var pair = ColliderPair.Key(track.First, track.Second);
+        var count = touchingPairs[pair] - 1;
+        if (count == 0) touchingPairs.Remove(pair);
+        else touchingPairs[pair] = count;
     }
 
     private void Confirm(ref Track track, Arbiter arbiter)
@@ -159,10 +206,8 @@ internal sealed class ContactTracker(World world, Dictionary<ulong, IColliderSha
         }
     }
 
-    private struct Track(ulong key1, ulong key2, Collider first, Collider second)
+    private struct Track(Collider first, Collider second)
     {
-        public readonly ulong Key1 = key1;
-        public readonly ulong Key2 = key2;
         public readonly Collider First = first;
         public readonly Collider Second = second;
         public bool Confirmed;

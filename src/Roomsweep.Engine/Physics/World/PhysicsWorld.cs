@@ -8,8 +8,8 @@ namespace Roomsweep.Engine;
 /// The physics of one runtime over a Jitter world, made when the first body or collider is switched on. Each
 /// fixed step, after FixedUpdate: take in new bodies and colliders, follow layer changes, teleport bodies whose
 /// transforms code moved and apply pending moves, step Jitter (single-threaded, deterministic: the thread pool
-/// is never started), sweep the projectiles' paths, write simulated poses back, then raise the step's contact
-/// and trigger events.
+/// is never started), sweep the projectiles' paths, write back the poses of the bodies that moved, then raise
+/// the step's contact and trigger events.
 /// </summary>
 internal sealed class PhysicsWorld : IRuntimeSystem
 {
@@ -34,7 +34,8 @@ internal sealed class PhysicsWorld : IRuntimeSystem
         world.NarrowPhaseFilter = new TriangleEdgeCollisionFilter();
         var shapes = new Dictionary<ulong, IColliderShape>();
         contacts = new ContactTracker(world, shapes, events);
-        Registry = new ColliderRegistry(world, filter, contacts, shapes);
+        world.IslandDeactivated += Poses.IslandDeactivated;
+        Registry = new ColliderRegistry(world, filter, contacts, Poses, shapes);
         triggers = new TriggerPass(world.DynamicTree, Layers, events);
         projectiles = new ProjectileSweep(world.DynamicTree, Layers, events);
         Queries = new PhysicsQueries(world.DynamicTree);
@@ -48,7 +49,12 @@ internal sealed class PhysicsWorld : IRuntimeSystem
 
     public ColliderRegistry Registry { get; }
 
+    public PoseSync Poses { get; } = new();
+
     public PhysicsQueries Queries { get; }
+
+    /// <summary>Bodies Jitter steps at present (awake, or kinematic and moving).</summary>
+    public int AwakeBodies => world.RigidBodies.ActiveCount;
 
     public Vector3 Gravity
     {
@@ -73,10 +79,20 @@ internal sealed class PhysicsWorld : IRuntimeSystem
         Registry.Sync();
         Registry.Joints.Sync();
         Registry.RefreshLayers();
-        Registry.PushPoses(dt);
+        Poses.Push(dt);
+        contacts.BeforeStep();
+        var projectileLinks = Registry.Projectiles;
+        if (projectileLinks.Count > 0)
+        {
+            // A projectile's meeting reports both sides as they were when the step began.
+            PoseSync.Snapshot(world.RigidBodies.Active);
+            PoseSync.Snapshot(projectileLinks);
+        }
+        // Jitter slows a fast body for its predicted contacts before it tells of them.
+        PoseSync.Snapshot(Registry.FastBodies);
         world.Step(dt, multiThread: false);
-        projectiles.Run(Registry.Simulated);
-        Registry.PullPoses();
+        projectiles.Run(projectileLinks);
+        Poses.Pull(world.RigidBodies.Active);
         contacts.AfterStep();
         triggers.Run(Registry.Triggers);
         events.Dispatch();

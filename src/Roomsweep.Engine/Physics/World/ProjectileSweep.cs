@@ -32,12 +32,12 @@ internal sealed class ProjectileSweep
         anyHit = static _ => true;
     }
 
-    public void Run(List<BodyLink> simulated)
+    public void Run(List<BodyLink> projectiles)
     {
-        for (var i = 0; i < simulated.Count; i++)
+        for (var i = 0; i < projectiles.Count; i++)
         {
-            var link = simulated[i];
-            if (link.IsProjectile && link.Colliders.Count > 0) Sweep(link);
+            var link = projectiles[i];
+            if (link.Colliders.Count > 0) Sweep(link);
         }
         sweeping = null;
     }

@@ -6,8 +6,8 @@ namespace Roomsweep.Game.Tests.Desktop;
 
 /// <summary>
 /// The play-through scripts played by the real executable in its window, on an Xvfb server of the test's own.
-/// The screenshots stay in the test output folder (<c>play-through/</c> and <c>touch-controls/</c> beside the
-/// test assembly) for a person to look at.
+/// The screenshots stay in the test output folder (<c>play-through/</c>, <c>touch-controls/</c> and
+/// <c>enemy-fight/</c> beside the test assembly) for a person to look at.
 /// </summary>
 public sealed class PlayThroughWindowTests(ITestOutputHelper output) : IDisposable
 {
@@ -21,6 +21,7 @@ public sealed class PlayThroughWindowTests(ITestOutputHelper output) : IDisposab
     {
         { PlayThroughRecord.ScriptName, false, null },
         { TouchControlsPlayTests.ScriptName, true, TouchControlsPlayTests.SaveRecord },
+        { EnemyFightRecord.ScriptName, false, null },
     };
 
     [Theory]

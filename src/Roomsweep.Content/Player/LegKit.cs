@@ -15,10 +15,11 @@ public static class LegKit
     private static readonly Vector3 HipAngles = new(0f, 90f, 0f);
 
     /// <summary>
-    /// Walls and doors stand on the default layer; the player's own layer stays out, since nothing but the mask
-    /// keeps an ownerless kick off the player.
+    /// Walls and doors stand on the default layer, the fallen's bones and settled door pieces on
+    /// "IgnoreDamageable", so a kick sends them flying too; the player's own layer stays out, since nothing but
+    /// the mask keeps an ownerless kick off the player.
     /// </summary>
-    public static int KickMask => Layers.Mask("Default", "Enemy");
+    public static int KickMask => Layers.Mask("Default", "Enemy", "IgnoreDamageable");
 
     /// <summary>
     /// The leg under <paramref name="parent"/> (the view): carries the leg's <see cref="FootAnimator"/> and its

@@ -98,6 +98,19 @@ public sealed class KickTests : IDisposable
     }
 
     [Fact]
+    public void A_fallen_enemys_bone_is_pushed_like_a_crate()
+    {
+        var bone = CombatWorld.Body("Shin", Ahead(1.5f));
+        bone.SceneObject.Layer = Layers.NameToLayer("IgnoreDamageable");
+
+        stage.KickOnce();
+
+        Assert.Empty(taken);
+        Assert.True(bone.Velocity.Z > FootManager.CurrentFoot.DamageInfo.Force * 0.8f, $"bone velocity {bone.Velocity}");
+        Assert.Equal(1, stage.Plays("kick_hit"));
+    }
+
+    [Fact]
     public void An_enemy_takes_the_equipped_feet_damage_and_the_asset_keeps_its_record()
     {
         FootManager.Open(FootManager.Foots[12]);

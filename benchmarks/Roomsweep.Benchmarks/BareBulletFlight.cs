@@ -29,7 +29,10 @@ internal sealed class BareBulletFlight : IBulletFlight
     public BareBulletFlight(string label)
     {
         Label = label;
-        world = new World { SolveMode = SolveMode.Deterministic, Gravity = PhysicsWorld.DefaultGravity };
+        world = new World
+        {
+            SolveMode = SolveMode.Deterministic, Gravity = PhysicsWorld.DefaultGravity, SubstepCount = PhysicsWorld.SubstepCount,
+        };
         world.BroadPhaseFilter = new NoBulletPairs();
         foreach (var (center, size) in PhysicsBenchmarkScene.Room)
         {

@@ -77,7 +77,10 @@ internal sealed class CrateYardBenchmarkScene
     /// <summary>The same bodies in a bare Jitter world, on the yard boxes the facade's copy laid out.</summary>
     public BareCopy BuildBare(IReadOnlyList<(Vector3 Center, Vector3 Size)> yardBoxes)
     {
-        var world = new World { SolveMode = SolveMode.Deterministic, Gravity = PhysicsWorld.DefaultGravity };
+        var world = new World
+        {
+            SolveMode = SolveMode.Deterministic, Gravity = PhysicsWorld.DefaultGravity, SubstepCount = PhysicsWorld.SubstepCount,
+        };
         var copy = new BareCopy(this, world);
         foreach (var (center, size) in yardBoxes)
         {

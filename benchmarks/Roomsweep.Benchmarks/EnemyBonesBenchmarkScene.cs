@@ -13,7 +13,10 @@ namespace Roomsweep.Benchmarks;
 /// Jitter. Each enemy is a kinematic capsule on its root and a skeleton of 11 bones, each bone a kinematic body
 /// whose box collider is off while the enemy lives (its ragdoll, waiting). Every step the skeleton walks: the
 /// root moves along its circle and the limbs swing. The facade's copy writes the transforms and its bodies
-/// follow; the bare copy works out the same world poses itself and sets them on its bodies.
+/// follow; the facade leaves the shapeless bones' bodies where they are until something needs their pose, so they
+/// fall asleep. The bare copy is built two ways: the plain way works out each bone's world pose and sets it on its
+/// body every step, as a game that keeps its ragdoll in step with the animation would; the frugal way teleports
+/// only the capsules and samples the limbs' turns (as an animator would) without touching their bodies.
 /// </summary>
 internal sealed class EnemyBonesBenchmarkScene
 {
@@ -130,9 +133,12 @@ internal sealed class EnemyBonesBenchmarkScene
     }
 
     /// <summary>The same bodies in a bare Jitter world, on the level boxes the facade's copy laid out.</summary>
-    public BareCopy BuildBare(IReadOnlyList<(Vector3 Center, Vector3 Size)> levelBoxes)
+    public BareCopy BuildBare(IReadOnlyList<(Vector3 Center, Vector3 Size)> levelBoxes, bool teleportBones)
     {
-        var world = new World { SolveMode = SolveMode.Deterministic, Gravity = PhysicsWorld.DefaultGravity };
+        var world = new World
+        {
+            SolveMode = SolveMode.Deterministic, Gravity = PhysicsWorld.DefaultGravity, SubstepCount = PhysicsWorld.SubstepCount,
+        };
         var copy = new BareCopy(world);
         foreach (var (center, size) in levelBoxes)
         {
@@ -149,7 +155,7 @@ internal sealed class EnemyBonesBenchmarkScene
                 new JVector(0f, CapsuleHeight / 2f, 0f)), MassInertiaUpdateMode.Preserve);
             var bones = new RigidBody[Bones.Length];
             for (var b = 0; b < Bones.Length; b++) bones[b] = Kinematic(world, Home(e));
-            copy.Enemies.Add(new BareEnemy(e, root, bones));
+            copy.Enemies.Add(new BareEnemy(e, root, bones, teleportBones));
         }
         return copy;
     }
@@ -209,7 +215,7 @@ internal sealed class EnemyBonesBenchmarkScene
         }
     }
 
-    internal sealed record BareEnemy(int Index, RigidBody Root, RigidBody[] Bones)
+    internal sealed record BareEnemy(int Index, RigidBody Root, RigidBody[] Bones, bool TeleportBones)
     {
         private readonly Vector3[] positions = new Vector3[EnemyBonesBenchmarkScene.Bones.Length];
         private readonly Quaternion[] rotations = new Quaternion[EnemyBonesBenchmarkScene.Bones.Length];
@@ -220,6 +226,11 @@ internal sealed class EnemyBonesBenchmarkScene
             var (rootPosition, rootRotation) = RootAt(Index, time);
             Root.Position = rootPosition;
             Root.Orientation = rootRotation;
+            if (!TeleportBones)
+            {
+                for (var b = 0; b < Bones.Length; b++) rotations[b] = BoneTurn(b, time);
+                return;
+            }
             for (var b = 0; b < Bones.Length; b++)
             {
                 var (parent, offset, _) = EnemyBonesBenchmarkScene.Bones[b];

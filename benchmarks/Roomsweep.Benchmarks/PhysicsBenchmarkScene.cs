@@ -116,7 +116,10 @@ internal sealed class PhysicsBenchmarkScene
     /// <summary>The same bodies in a bare Jitter world.</summary>
     public BareCopy BuildBare()
     {
-        var world = new World { SolveMode = SolveMode.Deterministic, Gravity = PhysicsWorld.DefaultGravity };
+        var world = new World
+        {
+            SolveMode = SolveMode.Deterministic, Gravity = PhysicsWorld.DefaultGravity, SubstepCount = PhysicsWorld.SubstepCount,
+        };
         var copy = new BareCopy(world);
         foreach (var (center, size) in Room)
         {

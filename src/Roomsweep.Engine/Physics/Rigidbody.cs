@@ -274,7 +274,9 @@ public sealed class Rigidbody : Behaviour
     private RigidBody? SyncedBody()
     {
         World?.Registry.Sync();
-        return Link?.Body;
+        if (Link is not { } link) return null;
+        link.CatchUp();
+        return link.Body;
     }
 
     /// <summary>The body, when forces act on it: kinematic and switched-off bodies ignore them.</summary>

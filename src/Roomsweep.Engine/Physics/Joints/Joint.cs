@@ -18,6 +18,8 @@ public abstract class Joint : Behaviour
     private bool hasRestPose;
     private Quaternion restRotation;
     private Vector3 restOffset;
+    private BodyLink? actingOn;
+    private BodyLink? actingOnConnected;
 
     internal PhysicsWorld? World;
 
@@ -59,6 +61,8 @@ public abstract class Joint : Behaviour
         var own = SceneObject.GetComponent<Rigidbody>();
         if (own?.Link is not { } ownLink || connectedBody?.Link is not { } connectedLink || own == connectedBody)
             return false;
+        ownLink.CatchUp();
+        connectedLink.CatchUp();
         var child = ownLink.Body;
         var parent = connectedLink.Body;
         Quaternion parentRotation = parent.Orientation;
@@ -95,6 +99,7 @@ public abstract class Joint : Behaviour
     internal void Release(World world)
     {
         if (HeldBody is null) return;
+        StopActing();
         RemoveConstraints(world);
         HeldBody = null;
         HeldConnectedBody = null;
@@ -104,7 +109,28 @@ public abstract class Joint : Behaviour
     internal void RefreshEnabled()
     {
         if (HeldBody is null) return;
-        SetConstraintsEnabled(!HeldBody.IsKinematic || !HeldConnectedBody!.IsKinematic);
+        var acting = !HeldBody.IsKinematic || !HeldConnectedBody!.IsKinematic;
+        if (acting && actingOn is null)
+        {
+            // A kinematic body a dynamic one hangs on must keep its pose up to date from now on.
+            actingOn = HeldBody.Link!;
+            actingOnConnected = HeldConnectedBody!.Link!;
+            actingOn.ActingJoints++;
+            actingOnConnected.ActingJoints++;
+            actingOn.CatchUp();
+            actingOnConnected.CatchUp();
+        }
+        else if (!acting) StopActing();
+        SetConstraintsEnabled(acting);
+    }
+
+    private void StopActing()
+    {
+        if (actingOn is null) return;
+        actingOn.ActingJoints--;
+        actingOnConnected!.ActingJoints--;
+        actingOn = null;
+        actingOnConnected = null;
     }
 
     internal bool Holds(Rigidbody body) => HeldBody == body || HeldConnectedBody == body;

@@ -8,6 +8,8 @@ namespace Roomsweep.Engine;
 /// One Jitter body and the object it stands for: a rigid body with its colliders, or a single static collider.
 /// It pushes poses moved by code into the body before a step and writes simulated poses back after it. Both
 /// outlive a spell out of the world: the Jitter body, without shapes and asleep, waits for its object's return.
+/// A still kinematic body without shapes (a living enemy's ragdoll bone) is not teleported while its transform
+/// moves: nothing can meet it, so it catches up only when something needs its pose.
 /// </summary>
 internal sealed class BodyLink
 {
@@ -23,6 +25,7 @@ internal sealed class BodyLink
     private Vector3 snapshotPosition;
     private Vector3 snapshotVelocity;
     private Vector3 snapshotAngularVelocity;
+    private bool poseBehind;
 
     /// <summary>A static body for one collider.</summary>
     public BodyLink(RigidBody body, Transform source, PoseSync poses)
@@ -79,6 +82,9 @@ internal sealed class BodyLink
     /// <summary>Moved by a kinematic move this step; its own velocities come back after the step.</summary>
     public bool MoveVelocityApplied { get; private set; }
 
+    /// <summary>Joints acting on it now (one of their bodies is dynamic): they pull on its pose.</summary>
+    public int ActingJoints { get; set; }
+
     /// <summary>Moved by the projectile sweep instead of by contacts.</summary>
     public bool IsProjectile { get; set; }
 
@@ -103,6 +109,7 @@ internal sealed class BodyLink
         Body.Position = Source.Position;
         Body.Orientation = Source.Rotation;
         RememberPose();
+        poseBehind = false;
         PassedThrough = null;
         MoveVelocityApplied = false;
         poses.Queue(this);
@@ -114,25 +121,31 @@ internal sealed class BodyLink
     public void SourceMoved()
     {
         for (var link = this; link is not null; link = link.NextOnSource)
-            if (link.InWorld && !poses.IsWriting(link)) poses.Queue(link);
+        {
+            if (!link.InWorld || poses.IsWriting(link)) continue;
+            if (link.CanLagBehind()) link.poseBehind = true;
+            else poses.Queue(link);
+        }
     }
 
     /// <summary>Teleports the body to a transform moved by code, then applies pending moves.</summary>
     public void Push(float dt)
     {
-        var position = Source.Position;
-        var rotation = Source.Rotation;
-        if (position != lastPosition || rotation != lastRotation)
+        if (CanLagBehind())
         {
-            Body.Position = position;
-            Body.Orientation = rotation;
-            lastPosition = position;
-            lastRotation = rotation;
-            PassedThrough = null;
+            poseBehind = true;
+            return;
         }
+        Place();
         if (Owner is not { } owner || (!owner.HasMovePosition && !owner.HasMoveRotation)) return;
         if (owner.HasMovePosition) PassedThrough = null;
         ApplyMoves(owner, dt);
+    }
+
+    /// <summary>Puts a body left behind by its transform where the transform is now, before anything reads it.</summary>
+    public void CatchUp()
+    {
+        if (poseBehind) Place();
     }
 
     /// <summary>Keeps the body's state as the step begins, for what is worked out after it.</summary>
@@ -185,6 +198,32 @@ internal sealed class BodyLink
             link.NextOnSource = NextOnSource;
             return;
         }
+    }
+
+    /// <summary>
+    /// Kinematic, still, without shapes and free of acting joints: no contact, query or constraint sees its
+    /// pose, and the step cannot move it. Whatever ends one of these catches the body up first.
+    /// </summary>
+    private bool CanLagBehind()
+    {
+        if (Owner is not { IsKinematic: true, HasMovePosition: false, HasMoveRotation: false } || Colliders.Count > 0 ||
+            ActingJoints > 0 || IsProjectile)
+            return false;
+        ref var data = ref Body.Data;
+        return data.Velocity == JVector.Zero && data.AngularVelocity == JVector.Zero;
+    }
+
+    private void Place()
+    {
+        poseBehind = false;
+        var position = Source.Position;
+        var rotation = Source.Rotation;
+        if (position == lastPosition && rotation == lastRotation) return;
+        Body.Position = position;
+        Body.Orientation = rotation;
+        lastPosition = position;
+        lastRotation = rotation;
+        PassedThrough = null;
     }
 
     private void ApplyMoves(Rigidbody owner, float dt)

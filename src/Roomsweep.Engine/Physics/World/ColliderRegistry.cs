@@ -192,6 +192,7 @@ internal sealed class ColliderRegistry
 
     public void SetKinematic(BodyLink link, bool kinematic)
     {
+        link.CatchUp();
         var body = link.Body;
         body.MotionType = kinematic ? MotionType.Kinematic : MotionType.Dynamic;
         // Jitter drops the contacts the new motion type cannot have, without ending them.
@@ -209,6 +210,7 @@ internal sealed class ColliderRegistry
 
     public void SetProjectile(BodyLink link, bool projectile)
     {
+        link.CatchUp();
         link.IsProjectile = projectile;
         link.PassedThrough = null;
         if (projectile) Projectiles.Add(link);
@@ -273,6 +275,7 @@ internal sealed class ColliderRegistry
         {
             if (owner.Link is null) Link(owner);
             link = owner.Link!;
+            link.CatchUp();
             collider.PrepareShapes(Placement(collider, owner));
             link.MassDirty = true;
         }

@@ -15,6 +15,9 @@ internal sealed class PhysicsWorld : IRuntimeSystem
 {
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
+    /// <summary>Two substeps keep ragdoll joints and their contacts tight at the fixed step.</summary>
+    public const int SubstepCount = 2;
+
     private readonly GameRuntime runtime;
     private readonly World world;
     private readonly ContactTracker contacts;
@@ -25,9 +28,7 @@ internal sealed class PhysicsWorld : IRuntimeSystem
     private PhysicsWorld(GameRuntime runtime)
     {
         this.runtime = runtime;
-        // Two substeps keep ragdoll joints and their contacts tight at the fixed step; sleeping and kinematic
-        // bodies cost no more for them.
-        world = new World { SolveMode = SolveMode.Deterministic, Gravity = DefaultGravity, SubstepCount = 2 };
+        world = new World { SolveMode = SolveMode.Deterministic, Gravity = DefaultGravity, SubstepCount = SubstepCount };
         Layers = new LayerMatrix();
         var filter = new CollisionFilter(Layers);
         world.BroadPhaseFilter = filter;

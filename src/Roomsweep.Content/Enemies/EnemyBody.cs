@@ -21,6 +21,13 @@ internal static class EnemyBody
     /// <summary>The dead fall as rubble does: on the floor and the walls, never in the way of the living.</summary>
     public static readonly int BoneLayer = Layers.NameToLayer("IgnoreDamageable");
 
+    // A limp body has no muscles to brake it: without drag its limbs swing on like pendulums, the light arms
+    // longest. Light on the trunk and legs, so a corpse still falls and flies as it should.
+    private const float BoneDrag = 0.3f;
+    private const float BoneAngularDrag = 2f;
+    private const float ArmDrag = 2f;
+    private const float ArmAngularDrag = 6f;
+
     private static readonly Dictionary<EnemyKind, Lazy<Mesh>> meshes = EnemyKind.All.ToDictionary(k => k,
         k => new Lazy<Mesh>(() => k.Look(k.Scale)));
 
@@ -54,6 +61,8 @@ internal static class EnemyBody
                 b.IsKinematic = true;
                 // A thin bone landing on its edge sinks into the floor on discrete contacts alone.
                 b.IsFast = true;
+                b.Drag = IsArm(i) ? ArmDrag : BoneDrag;
+                b.AngularDrag = IsArm(i) ? ArmAngularDrag : BoneAngularDrag;
             });
             ragdoll.Add(new RagdollElement { collider = collider, rigidbody = bodies[i] });
             if (spec.Joint is { } joint) Join(bone, joint, bodies[spec.Parent]);

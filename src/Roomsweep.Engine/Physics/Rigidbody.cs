@@ -13,6 +13,9 @@ namespace Roomsweep.Engine;
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {
+    /// <summary>A trace of spin loss, so tumbling things settle in the end; linear drag is off, so thrown things keep their speed.</summary>
+    public const float DefaultAngularDrag = 0.25f;
+
     private float mass = 1f;
     private bool isKinematic;
     private bool useGravity = true;
@@ -22,6 +25,8 @@ public sealed class Rigidbody : Behaviour
     private Vector3 velocity;
     private Vector3 angularVelocity;
     private int collisionGroup;
+    private float drag;
+    private float angularDrag = DefaultAngularDrag;
 
     internal PhysicsWorld? World;
     internal BodyLink? Link;
@@ -43,6 +48,31 @@ public sealed class Rigidbody : Behaviour
             if (collisionGroup == value) return;
             collisionGroup = value;
             if (Link is not null) World!.Registry.BreakForbiddenContacts(Link.Body);
+        }
+    }
+
+    /// <summary>
+    /// Per second: each step takes this times its length off the velocity, so speed falls off about as
+    /// e^(-Drag·t). 0 keeps thrown things at their speed; a step's length or more stops the body at once.
+    /// </summary>
+    public float Drag
+    {
+        get => drag;
+        set
+        {
+            drag = RequireDrag(value, nameof(Drag));
+            if (Link is not null) World!.Registry.UpdateDamping(Link);
+        }
+    }
+
+    /// <summary>As <see cref="Drag"/>, for the angular velocity.</summary>
+    public float AngularDrag
+    {
+        get => angularDrag;
+        set
+        {
+            angularDrag = RequireDrag(value, nameof(AngularDrag));
+            if (Link is not null) World!.Registry.UpdateDamping(Link);
         }
     }
 
@@ -293,6 +323,13 @@ public sealed class Rigidbody : Behaviour
 
     private static ArgumentOutOfRangeException UnknownMode(ForceMode mode) =>
         new(nameof(mode), mode, "Unknown force mode.");
+
+    private static float RequireDrag(float value, string name)
+    {
+        if (!float.IsFinite(value) || value < 0f)
+            throw new ArgumentOutOfRangeException(name, value, $"{name} must be zero or more, per second.");
+        return value;
+    }
 
     private static void RequireFinite(Vector3 value, string name)
     {

@@ -15,7 +15,7 @@ public sealed class RagdollSoakTests(RagdollSoak soak, ITestOutputHelper output)
         Assert.True(soak.BoneFaults.Count == 0, string.Join("\n", soak.BoneFaults));
     }
 
-    [Fact(Skip = "Arms hanging against a wall swing on for good: ragdoll bones get almost no damping.")]
+    [Fact]
     public void Every_bone_lies_still_after_each_quiet_spell() =>
         Assert.True(soak.RestFaults.Count == 0, string.Join("\n", soak.RestFaults));
 }

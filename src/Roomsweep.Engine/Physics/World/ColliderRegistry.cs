@@ -12,9 +12,6 @@ namespace Roomsweep.Engine;
 /// </summary>
 internal sealed class ColliderRegistry
 {
-    /// <summary>Linear damping is off so thrown things keep their speed; the angular default stays.</summary>
-    private static readonly (float Linear, float Angular) BodyDamping = (0f, 0.005f);
-
     private readonly World world;
     private readonly CollisionFilter filter;
     private readonly ContactTracker contacts;
@@ -30,15 +27,17 @@ internal sealed class ColliderRegistry
     private readonly List<Arbiter> scratchArbiters = new();
     private int nextColliderId;
     private bool dirty;
+    private float stepLength;
 
     public ColliderRegistry(World world, CollisionFilter filter, ContactTracker contacts, PoseSync poses,
-        Dictionary<ulong, IColliderShape> shapes)
+        Dictionary<ulong, IColliderShape> shapes, float stepLength)
     {
         this.world = world;
         this.filter = filter;
         this.contacts = contacts;
         this.poses = poses;
         this.shapes = shapes;
+        this.stepLength = stepLength;
         Joints = new JointRegistry(world);
     }
 
@@ -226,6 +225,20 @@ internal sealed class ColliderRegistry
         else FastBodies.Remove(link);
     }
 
+    /// <summary>Jitter damps by a share per step, so the bodies' drags are turned into shares again when the step changes.</summary>
+    public void FollowStepLength(float step)
+    {
+        if (step == stepLength) return;
+        stepLength = step;
+        for (var i = 0; i < simulated.Count; i++) UpdateDamping(simulated[i]);
+    }
+
+    public void UpdateDamping(BodyLink link)
+    {
+        var owner = link.Owner!;
+        link.Body.Damping = (StepShare(owner.Drag), StepShare(owner.AngularDrag));
+    }
+
     public void UpdateMass(BodyLink link)
     {
         link.MassDirty = false;
@@ -237,7 +250,7 @@ internal sealed class ColliderRegistry
         var link = owner.KeptLink;
         owner.KeptLink = null;
         var body = link?.Body ?? world.CreateRigidBody();
-        body.Damping = BodyDamping;
+        body.Damping = (StepShare(owner.Drag), StepShare(owner.AngularDrag));
         body.MotionType = owner.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = owner.UseGravity;
         body.AllowedMotion = owner.AllowedMotion;
@@ -254,6 +267,8 @@ internal sealed class ColliderRegistry
         owner.Link = link;
         simulated.Add(link);
     }
+
+    private float StepShare(float drag) => MathF.Min(1f, drag * stepLength);
 
     private void Attach(Collider collider, Rigidbody? owner)
     {

@@ -36,7 +36,7 @@ internal sealed class PhysicsWorld : IRuntimeSystem
         var shapes = new Dictionary<ulong, IColliderShape>();
         contacts = new ContactTracker(world, shapes, events);
         world.IslandDeactivated += Poses.IslandDeactivated;
-        Registry = new ColliderRegistry(world, filter, contacts, Poses, shapes);
+        Registry = new ColliderRegistry(world, filter, contacts, Poses, shapes, runtime.Time.FixedDeltaTime);
         triggers = new TriggerPass(world.DynamicTree, Layers, events);
         projectiles = new ProjectileSweep(world.DynamicTree, Layers, events);
         Queries = new PhysicsQueries(world.DynamicTree);
@@ -77,6 +77,7 @@ internal sealed class PhysicsWorld : IRuntimeSystem
     public void Step(float dt)
     {
         events.Clear();
+        Registry.FollowStepLength(dt);
         Registry.Sync();
         Registry.Joints.Sync();
         Registry.RefreshLayers();

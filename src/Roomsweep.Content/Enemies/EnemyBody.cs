@@ -39,25 +39,25 @@ internal static class EnemyBody
         var ragdoll = new List<RagdollElement>(Bones.Length);
         for (var i = 0; i < Bones.Length; i++)
         {
-            var spec = Bones[i];
-            var bone = new SceneObject(spec.Name, spec.Parent < 0 ? root : bones[spec.Parent]) { Layer = BoneLayer };
+            var rigBone = Bones[i];
+            var bone = new SceneObject(rigBone.Name, rigBone.Parent < 0 ? root : bones[rigBone.Parent]) { Layer = BoneLayer };
             bone.Transform.LocalPosition = LocalPivot(i) * scale;
             bones[i] = bone.Transform;
             Collider collider = i == Head
                 ? bone.AddComponent<SphereCollider>(s =>
                 {
                     s.Radius = HeadRadius * scale;
-                    s.Center = spec.BoxOffset * scale;
+                    s.Center = rigBone.BoxOffset * scale;
                 })
                 : bone.AddComponent<BoxCollider>(b =>
                 {
-                    b.Size = spec.Box * scale;
-                    b.Center = spec.BoxOffset * scale;
+                    b.Size = rigBone.Box * scale;
+                    b.Center = rigBone.BoxOffset * scale;
                 });
             collider.Enabled = false;
             bodies[i] = bone.AddComponent<Rigidbody>(b =>
             {
-                b.Mass = spec.Mass;
+                b.Mass = rigBone.Mass;
                 b.IsKinematic = true;
                 // A thin bone landing on its edge sinks into the floor on discrete contacts alone.
                 b.IsFast = true;
@@ -65,7 +65,7 @@ internal static class EnemyBody
                 b.AngularDrag = IsArm(i) ? ArmAngularDrag : BoneAngularDrag;
             });
             ragdoll.Add(new RagdollElement { collider = collider, rigidbody = bodies[i] });
-            if (spec.Joint is { } joint) Join(bone, joint, bodies[spec.Parent]);
+            if (rigBone.Joint is { } joint) Join(bone, joint, bodies[rigBone.Parent]);
         }
         var hand = new SceneObject(RightHandName, bones[RightForearm]) { Layer = root.SceneObject.Layer };
         hand.Transform.LocalPosition = HandOnForearm * scale;

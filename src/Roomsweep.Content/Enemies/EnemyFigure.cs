@@ -28,31 +28,31 @@ internal sealed class EnemyFigure
     /// <summary>A box filling the bone's own shape, grown by <paramref name="grow"/> on every side.</summary>
     public EnemyFigure Fill(int bone, Color color, float grow = 0f)
     {
-        var spec = Bones[bone];
-        return Box(bone, spec.Pivot + spec.BoxOffset, spec.Box + new Vector3(2f * grow), color);
+        var rigBone = Bones[bone];
+        return Box(bone, rigBone.Pivot + rigBone.BoxOffset, rigBone.Box + new Vector3(2f * grow), color);
     }
 
     /// <summary>A band round the bone at a height (enemy space), a little proud of its box.</summary>
     public EnemyFigure Band(int bone, float y, float height, Color color, float proud = 0.01f)
     {
-        var spec = Bones[bone];
-        var center = spec.Pivot + spec.BoxOffset;
-        return Box(bone, center with { Y = y }, new Vector3(spec.Box.X + 2f * proud, height, spec.Box.Z + 2f * proud), color);
+        var rigBone = Bones[bone];
+        var center = rigBone.Pivot + rigBone.BoxOffset;
+        return Box(bone, center with { Y = y }, new Vector3(rigBone.Box.X + 2f * proud, height, rigBone.Box.Z + 2f * proud), color);
     }
 
     /// <summary>A flat patch on the bone's front face (+z), at a point of that face.</summary>
     public EnemyFigure Front(int bone, float x, float y, Vector2 size, Color color, float proud = 0.008f)
     {
-        var spec = Bones[bone];
-        var face = spec.Pivot.Z + spec.BoxOffset.Z + spec.Box.Z / 2f;
+        var rigBone = Bones[bone];
+        var face = rigBone.Pivot.Z + rigBone.BoxOffset.Z + rigBone.Box.Z / 2f;
         return Box(bone, new Vector3(x, y, face + proud / 2f), new Vector3(size.X, size.Y, proud), color);
     }
 
     /// <summary>The same patch on the back face.</summary>
     public EnemyFigure Back(int bone, float x, float y, Vector2 size, Color color, float proud = 0.008f)
     {
-        var spec = Bones[bone];
-        var face = spec.Pivot.Z + spec.BoxOffset.Z - spec.Box.Z / 2f;
+        var rigBone = Bones[bone];
+        var face = rigBone.Pivot.Z + rigBone.BoxOffset.Z - rigBone.Box.Z / 2f;
         return Box(bone, new Vector3(x, y, face - proud / 2f), new Vector3(size.X, size.Y, proud), color);
     }
 

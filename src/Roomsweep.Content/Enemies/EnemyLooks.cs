@@ -52,11 +52,11 @@ internal static class EnemyLooks
         // White stripes down the outside of every limb, the tracksuit's tell.
         foreach (var bone in new[] { LeftUpperArm, RightUpperArm, LeftThigh, RightThigh, LeftShin, RightShin })
         {
-            var spec = Bones[bone];
-            var outside = MathF.Sign(spec.Pivot.X) * (spec.Box.X / 2f + 0.004f);
-            var length = bone is LeftShin or RightShin ? 0.38f : spec.Box.Y;
-            var top = spec.Pivot.Y;
-            figure.Box(bone, new Vector3(spec.Pivot.X + outside, top - length / 2f, 0f), new Vector3(0.008f, length, 0.03f), white);
+            var rigBone = Bones[bone];
+            var outside = MathF.Sign(rigBone.Pivot.X) * (rigBone.Box.X / 2f + 0.004f);
+            var length = bone is LeftShin or RightShin ? 0.38f : rigBone.Box.Y;
+            var top = rigBone.Pivot.Y;
+            figure.Box(bone, new Vector3(rigBone.Pivot.X + outside, top - length / 2f, 0f), new Vector3(0.008f, length, 0.03f), white);
         }
         figure.Band(Chest, 1.54f, 0.04f, white);
         return figure.Build("Runner", scale);

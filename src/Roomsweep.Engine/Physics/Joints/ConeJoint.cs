@@ -8,23 +8,15 @@ namespace Roomsweep.Engine;
 /// <summary>A ball socket whose twist axis stays inside a cone and twists only within limits (spine, neck, shoulders, hips).</summary>
 public sealed class ConeJoint : Joint
 {
-    private Vector3 axis = Vector3.UnitY;
     private float coneAngle = 30f;
     private float minTwist = -20f;
     private float maxTwist = 20f;
-    private BallSocket? socket;
     private ConeLimit? cone;
     private TwistAngle? twist;
 
-    /// <summary>The twist axis, local to this body.</summary>
-    public Vector3 Axis
+    /// <summary>Twists about the bone's length, local y, unless told otherwise.</summary>
+    public ConeJoint() : base(Vector3.UnitY)
     {
-        get => axis;
-        set
-        {
-            axis = RequireAxis(value, nameof(Axis));
-            Reconnect();
-        }
     }
 
     /// <summary>Half-angle of the cone in degrees, above 0 and below 180.</summary>
@@ -75,34 +67,26 @@ public sealed class ConeJoint : Joint
 
     private AngularLimit TwistRange => AngularLimit.FromDegree(minTwist, maxTwist);
 
-    private protected override void CreateConstraints(World world, RigidBody parent, RigidBody child,
-        Vector3 anchorWorld, Quaternion childRotation)
+    private protected override void CreateLimits(World world, RigidBody parent, RigidBody child, Vector3 axisWorld)
     {
-        var axisWorld = Vector3.Transform(axis, childRotation);
-        socket = world.CreateConstraint<BallSocket>(parent, child);
-        socket.Initialize(anchorWorld);
         cone = world.CreateConstraint<ConeLimit>(parent, child);
         cone.Initialize(axisWorld, ConeLimitRange);
         twist = world.CreateConstraint<TwistAngle>(parent, child);
         twist.Initialize(axisWorld, axisWorld, TwistRange);
-        JointTuning.Apply(socket);
         JointTuning.Apply(cone);
         JointTuning.Apply(twist);
     }
 
-    private protected override void RemoveConstraints(World world)
+    private protected override void RemoveLimits(World world)
     {
-        world.Remove(socket!);
         world.Remove(cone!);
         world.Remove(twist!);
-        socket = null;
         cone = null;
         twist = null;
     }
 
-    private protected override void SetConstraintsEnabled(bool enabled)
+    private protected override void SetLimitsEnabled(bool enabled)
     {
-        socket!.IsEnabled = enabled;
         cone!.IsEnabled = enabled;
         twist!.IsEnabled = enabled;
     }

@@ -11,21 +11,13 @@ namespace Roomsweep.Engine;
 /// </summary>
 public sealed class HingeJoint : Joint
 {
-    private Vector3 axis = Vector3.UnitX;
     private float minAngle;
     private float maxAngle = 140f;
-    private BallSocket? socket;
     private HingeAngle? hinge;
 
-    /// <summary>The hinge axis, local to this body.</summary>
-    public Vector3 Axis
+    /// <summary>Bends about local x, as elbows and knees do, unless told otherwise.</summary>
+    public HingeJoint() : base(Vector3.UnitX)
     {
-        get => axis;
-        set
-        {
-            axis = RequireAxis(value, nameof(Axis));
-            Reconnect();
-        }
     }
 
     /// <summary>Degrees; a minimum above the maximum locks the hinge at their midpoint.</summary>
@@ -55,28 +47,21 @@ public sealed class HingeJoint : Joint
 
     private AngularLimit Range => AngularLimit.FromDegree(minAngle, maxAngle);
 
-    private protected override void CreateConstraints(World world, RigidBody parent, RigidBody child,
-        Vector3 anchorWorld, Quaternion childRotation)
+    private protected override void CreateLimits(World world, RigidBody parent, RigidBody child, Vector3 axisWorld)
     {
-        socket = world.CreateConstraint<BallSocket>(parent, child);
-        socket.Initialize(anchorWorld);
         hinge = world.CreateConstraint<HingeAngle>(parent, child);
-        hinge.Initialize(Vector3.Transform(axis, childRotation), Range);
-        JointTuning.Apply(socket);
+        hinge.Initialize(axisWorld, Range);
         JointTuning.Apply(hinge);
     }
 
-    private protected override void RemoveConstraints(World world)
+    private protected override void RemoveLimits(World world)
     {
-        world.Remove(socket!);
         world.Remove(hinge!);
-        socket = null;
         hinge = null;
     }
 
-    private protected override void SetConstraintsEnabled(bool enabled)
+    private protected override void SetLimitsEnabled(bool enabled)
     {
-        socket!.IsEnabled = enabled;
         hinge!.IsEnabled = enabled;
     }
 }

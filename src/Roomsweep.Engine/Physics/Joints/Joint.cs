@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
 
 namespace Roomsweep.Engine;
 
@@ -9,12 +10,14 @@ namespace Roomsweep.Engine;
 /// scaled with it). It takes hold once both bodies are in the world and acts only while one of the two is
 /// dynamic, so a ragdoll's joints cost nothing while its bones follow the animation. Its limits count from the
 /// pose the two bodies had when it first took hold, and keep counting from there when a body leaves and comes
-/// back in another pose.
+/// back in another pose. Every joint holds its bodies together at the anchor; its kind adds the limits.
 /// </summary>
 public abstract class Joint : Behaviour
 {
     private Rigidbody? connectedBody;
     private Vector3 anchor;
+    private Vector3 axis;
+    private BallSocket? socket;
     private bool hasRestPose;
     private Quaternion restRotation;
     private Vector3 restOffset;
@@ -27,6 +30,8 @@ public abstract class Joint : Behaviour
     internal Rigidbody? HeldBody;
     internal Rigidbody? HeldConnectedBody;
     internal bool Pending;
+
+    private protected Joint(Vector3 axis) => this.axis = axis;
 
     /// <summary>The parent bone's body; the joint waits while it is missing.</summary>
     public Rigidbody? ConnectedBody
@@ -49,6 +54,17 @@ public abstract class Joint : Behaviour
         {
             RequireFinite(value, nameof(Anchor));
             anchor = value;
+            Reconnect();
+        }
+    }
+
+    /// <summary>The axis the kind's limits turn about, local to this body.</summary>
+    public Vector3 Axis
+    {
+        get => axis;
+        set
+        {
+            axis = RequireAxis(value, nameof(Axis));
             Reconnect();
         }
     }
@@ -77,7 +93,7 @@ public abstract class Joint : Behaviour
         var restPosition = (Vector3)parent.Position + Vector3.Transform(restOffset, parentRotation);
         var restOrientation = Quaternion.Normalize(parentRotation * restRotation);
         if (NearlySame(position, orientation, restPosition, restOrientation))
-            CreateConstraints(world, parent, child, AnchorAt(position, orientation), orientation);
+            Create(world, parent, child, position, orientation);
         else
         {
             // The constraints take their zero from the poses they are made in, so the child stands where it
@@ -85,7 +101,7 @@ public abstract class Joint : Behaviour
             // contacts, so this is kept for a body that really came back in another pose.
             child.Position = restPosition;
             child.Orientation = restOrientation;
-            CreateConstraints(world, parent, child, AnchorAt(restPosition, restOrientation), restOrientation);
+            Create(world, parent, child, restPosition, restOrientation);
             child.Position = position;
             child.Orientation = orientation;
         }
@@ -100,7 +116,9 @@ public abstract class Joint : Behaviour
     {
         if (HeldBody is null) return;
         StopActing();
-        RemoveConstraints(world);
+        world.Remove(socket!);
+        socket = null;
+        RemoveLimits(world);
         HeldBody = null;
         HeldConnectedBody = null;
     }
@@ -121,7 +139,8 @@ public abstract class Joint : Behaviour
             actingOnConnected.CatchUp();
         }
         else if (!acting) StopActing();
-        SetConstraintsEnabled(acting);
+        socket!.IsEnabled = acting;
+        SetLimitsEnabled(acting);
     }
 
     private void StopActing()
@@ -135,13 +154,12 @@ public abstract class Joint : Behaviour
 
     internal bool Holds(Rigidbody body) => HeldBody == body || HeldConnectedBody == body;
 
-    /// <summary>Builds the constraints, body 1 the parent, with the child at its rest pose.</summary>
-    private protected abstract void CreateConstraints(World world, RigidBody parent, RigidBody child,
-        Vector3 anchorWorld, Quaternion childRotation);
+    /// <summary>Builds the kind's limits about <paramref name="axisWorld"/>, body 1 the parent, with the child at its rest pose.</summary>
+    private protected abstract void CreateLimits(World world, RigidBody parent, RigidBody child, Vector3 axisWorld);
 
-    private protected abstract void RemoveConstraints(World world);
+    private protected abstract void RemoveLimits(World world);
 
-    private protected abstract void SetConstraintsEnabled(bool enabled);
+    private protected abstract void SetLimitsEnabled(bool enabled);
 
     /// <summary>Rebuilds the constraints at the next step after a setting they were built from changed.</summary>
     private protected void Reconnect()
@@ -188,6 +206,11 @@ public abstract class Joint : Behaviour
     private static bool NearlySame(Vector3 position, Quaternion rotation, Vector3 otherPosition, Quaternion otherRotation) =>
         Vector3.DistanceSquared(position, otherPosition) < 1e-8f && MathF.Abs(Quaternion.Dot(rotation, otherRotation)) > 0.99999f;
 
-    private Vector3 AnchorAt(Vector3 position, Quaternion rotation) =>
-        position + Vector3.Transform(anchor * Transform.LossyScale, rotation);
+    private void Create(World world, RigidBody parent, RigidBody child, Vector3 position, Quaternion rotation)
+    {
+        socket = world.CreateConstraint<BallSocket>(parent, child);
+        socket.Initialize(position + Vector3.Transform(anchor * Transform.LossyScale, rotation));
+        JointTuning.Apply(socket);
+        CreateLimits(world, parent, child, Vector3.Transform(axis, rotation));
+    }
 }

@@ -9,13 +9,19 @@ namespace Roomsweep.Engine;
 public sealed class Template
 {
     private readonly Action<SceneObject> build;
+    private readonly Action<SceneObject>? buildPreview;
     private readonly bool rect;
     private SceneObject? preview;
 
-    public Template(string name, Action<SceneObject> build, bool ui = false)
+    /// <param name="preview">
+    /// Builds the part of the graph <see cref="Preview"/> shows, for a template whose whole graph is costly to
+    /// build just to read its data (a level); by default the preview is the whole graph.
+    /// </param>
+    public Template(string name, Action<SceneObject> build, bool ui = false, Action<SceneObject>? preview = null)
     {
         Name = name;
         this.build = build;
+        buildPreview = preview;
         rect = ui;
     }
 
@@ -28,7 +34,7 @@ public sealed class Template
         {
             if (preview is { IsAlive: true } && preview.Runtime == GameRuntime.Current) return preview;
             var view = new SceneObject(Name, null, rect, detached: true) { Suspended = true };
-            build(view);
+            (buildPreview ?? build)(view);
             preview = view;
             return preview;
         }

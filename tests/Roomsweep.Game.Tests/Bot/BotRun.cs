@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Roomsweep.Game.Tests.Bot;
 
 /// <summary>Why a run ended without the finish.</summary>
-public enum BotFailure
+internal enum BotFailure
 {
     None,
 
@@ -23,7 +23,7 @@ public enum BotFailure
 }
 
 /// <summary>One level played by the bot: how it ended, the level clock against par, kills and stars, and what it cost to run.</summary>
-public sealed record BotRun(
+internal sealed record BotRun(
     int Level,
     bool Finished,
     BotFailure Failure,

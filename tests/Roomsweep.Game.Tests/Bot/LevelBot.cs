@@ -38,7 +38,7 @@ internal sealed class LevelBot(BotControls controls)
     private readonly List<WeaponCollectable> weapons = new();
     private RouteLeg? leg;
     private WeaponCollectable? wantedWeapon;
-    private Vector3 finish;
+    private Vector3 goal;
     private readonly List<string> notes = new();
     private Entity? lastTarget;
     private Weapon? lastWeapon;
@@ -51,8 +51,12 @@ internal sealed class LevelBot(BotControls controls)
     /// <summary>Why the bot gave up, once it has.</summary>
     public BotFailure Failure { get; private set; }
 
-    /// <summary>The level's finish, on the floor under its trigger.</summary>
-    public void Aim(Vector3 finishOnFloor) => finish = finishOnFloor;
+    /// <summary>Where the way leads: the level's finish on the floor under its trigger, unless a test sends the bot elsewhere.</summary>
+    public void Aim(Vector3 goal)
+    {
+        if (Vector3.Distance(goal, this.goal) > 1f) Replan();
+        this.goal = goal;
+    }
 
     public void Act()
     {
@@ -144,9 +148,8 @@ internal sealed class LevelBot(BotControls controls)
     private void Plan(Vector3 feet, bool emptyHanded)
     {
         framesToPlan = FramesPerPlan;
-        var goal = finish;
         wantedWeapon = emptyHanded ? NearestWeapon(feet) : null;
-        if (wantedWeapon is not null) goal = wantedWeapon.Transform.Position;
+        var goal = wantedWeapon?.Transform.Position ?? this.goal;
         var previous = leg;
         leg = planner.Plan(feet, goal);
         if (leg is null)

@@ -7,7 +7,7 @@ namespace Roomsweep.Game.Tests.Bot;
 /// The levels the CI run plays: a fixed set (the hand-made levels and the ends of each location) and three more
 /// that change with the commit, so over many commits every level gets played.
 /// </summary>
-public static class LevelSample
+internal static class LevelSample
 {
     public const int LevelCount = 60;
 

@@ -9,7 +9,8 @@ namespace Roomsweep.Game.Tests.GameFlow;
 /// <summary>
 /// A game whose level, arena and menu scenes are set up by a real <see cref="Initializer"/> with the steps the
 /// test lists, over a recording sound device. Levels 1 to <c>levels</c> exist, each standing off the origin with
-/// its own start point and music; the player is made by a real <see cref="PlayerInstaller"/> from a template.
+/// its own start point and music; the player is made by a real <see cref="PlayerInstaller"/> from a template,
+/// its sight aimed at a head above its feet.
 /// The hard-mode step holds <see cref="WeaponCount"/> weapons, "Weapon 0" onwards.
 /// </summary>
 internal sealed class InstallerScenes : IDisposable
@@ -111,11 +112,15 @@ internal sealed class InstallerScenes : IDisposable
 
     private static readonly Template PlayerTemplate = new("Player", root =>
     {
+        // Sight aims at the head, well above the feet.
+        var head = new SceneObject("Head", root.Transform);
+        head.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
         root.AddComponent<Player>(player =>
         {
             player.maxHeath = 3f;
             player.health = 3f;
             player.withDisabling = false;
+            player.Transform = head.Transform;
         });
         root.AddComponent<HealthWrites>();
     });

@@ -157,6 +157,47 @@ public sealed class LevelWorldTests
     }
 
     [Fact]
+    public void A_room_switches_every_entity_under_it_hidden_ones_included()
+    {
+        using var world = new LevelWorld();
+        world.Load();
+        world.Frames(1);
+        var room = world.Room("D");
+        var enemy = Assert.Single(world.EnemiesIn("D")).SceneObject;
+
+        room.FindAndSetEntities(false);
+        Assert.False(enemy.ActiveSelf);
+        room.FindAndSetEntities(true);
+
+        Assert.True(enemy.ActiveSelf);
+        Assert.Equal(2, world.Game.Messages(LogLevel.Info).Count(m => m == "ENTITY COUNT 1"));
+    }
+
+    [Theory]
+    [InlineData(0.5f, "Room A")]
+    [InlineData(2.5f, "")]
+    public void The_level_tool_puts_a_spawner_into_the_room_whose_floor_lies_under_it(float height, string parent)
+    {
+        using var world = new LevelWorld();
+        world.Load();
+        world.Frames(1);
+        var spawner = new SceneObject("Loose spawner").AddComponent<EntitySpawner>(s =>
+        {
+            s.prefab = LevelWorld.Enemy("Grunt");
+            s.mask = Physics.AllLayers;
+        });
+        var at = LevelWorld.LevelPosition + new Vector3(-3f, height, 2f);
+        spawner.Transform.Position = at;
+
+        spawner.EDITOR_FIND_ROOM();
+
+        Assert.Equal(parent, spawner.Transform.Parent?.Name ?? "");
+        Assert.Same(spawner.Transform.Parent, spawner.room);
+        Assert.Equal(at, spawner.Transform.Position, NearVectors.Instance);
+        Assert.Contains("FIND ROOM", world.Game.Messages(LogLevel.Info));
+    }
+
+    [Fact]
     public void A_random_spawner_swaps_what_it_holds_for_one_drawn_template_at_its_own_pose()
     {
         using var world = new LevelWorld();

@@ -38,7 +38,7 @@ internal sealed class KitRoom
     /// <see cref="RoomBuilder.Finish"/>.
     /// </summary>
     public static RoomBuilder Build(string id, RoomLayout layout, LocationLook look, IReadOnlySet<string> usedSockets,
-        Transform parent, float rise = 0f)
+        Transform? parent, float rise = 0f)
     {
         if (rise != 0f && layout.Type != RoomType.Long)
             throw new ArgumentException($"Only a Long room slopes; room {id} is {layout.Type}.", nameof(rise));

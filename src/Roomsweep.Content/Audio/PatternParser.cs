@@ -9,7 +9,8 @@ namespace Roomsweep.Content.Audio;
 /// bars 8
 /// steps 8            # steps per bar (default 8)
 /// length 2.5         # seconds; only for one-shots
-/// square 0.6: C5 . E5 - | G5 - - .    # voice, optional volume, then one token per step
+/// echo 3 0.45        # a feedback delay of 3 steps, each repeat 0.45 of the last, for channels marked 'echo'
+/// square 0.6 echo: C5 . E5 - | G5 - - .    # voice, optional volume, optional 'echo', then one token per step
 ///           : A4 . . .  | . . . .     # a line starting with ':' continues the channel above
 /// kick: x . . . x . . .
 /// </code>
@@ -23,10 +24,11 @@ internal static class PatternParser
 
     private sealed record Word(string Text, int Line, int Column);
 
-    private sealed class ChannelDraft(Voice voice, float volume, Word head)
+    private sealed class ChannelDraft(Voice voice, float volume, bool echo, Word head)
     {
         public Voice Voice { get; } = voice;
         public float Volume { get; } = volume;
+        public bool Echo { get; } = echo;
         public Word Head { get; } = head;
         public List<Word> Steps { get; } = [];
     }
@@ -36,6 +38,7 @@ internal static class PatternParser
         double? tempo = null, length = null;
         int? bars = null;
         int stepsPerBar = 8;
+        PatternEcho? echo = null;
         var drafts = new List<ChannelDraft>();
 
         string[] lines = text.Split('\n');
@@ -48,15 +51,18 @@ internal static class PatternParser
 
             if (colon < 0)
             {
-                if (words.Count != 2) throw Error(words[0], $"expected a header such as 'tempo 120', not '{line.Trim()}'");
-                Word key = words[0], value = words[1];
+                Word key = words[0];
+                int expected = key.Text == "echo" ? 3 : 2;
+                if (words.Count != expected) throw Error(key, $"expected a header such as 'tempo 120' or 'echo 3 0.4', not '{line.Trim()}'");
+                Word value = words[1];
                 switch (key.Text)
                 {
                     case "tempo": tempo = PositiveNumber(value); break;
                     case "bars": bars = PositiveWhole(value); break;
                     case "steps": stepsPerBar = PositiveWhole(value); break;
                     case "length": length = PositiveNumber(value); break;
-                    default: throw Error(key, $"'{key.Text}' is not a header (expected tempo, bars, steps or length)");
+                    case "echo": echo = new PatternEcho(PositiveWhole(value), Feedback(words[2])); break;
+                    default: throw Error(key, $"'{key.Text}' is not a header (expected tempo, bars, steps, length or echo)");
                 }
                 continue;
             }
@@ -78,8 +84,10 @@ internal static class PatternParser
 
         if (tempo is null) throw new FormatException("Music pattern: the 'tempo' header is missing.");
         if (bars is null) throw new FormatException("Music pattern: the 'bars' header is missing.");
+        if (echo is null && drafts.FirstOrDefault(d => d.Echo) is { } echoed)
+            throw Error(echoed.Head, "the channel asks for the echo, but there is no 'echo' header");
         var channels = drafts.Select(d => Expand(d, bars.Value, stepsPerBar)).ToList();
-        return new MusicPattern(tempo.Value, bars.Value, stepsPerBar, length, channels);
+        return new MusicPattern(tempo.Value, bars.Value, stepsPerBar, length, channels, echo);
     }
 
     /// <summary>The MIDI number of a name like C5, F#3 or Bb4 (A4 = 69), or -1 if it is not one.</summary>
@@ -101,9 +109,12 @@ internal static class PatternParser
     {
         if (!VoicesByName.TryGetValue(head[0].Text, out Voice voice))
             throw Error(head[0], $"'{head[0].Text}' is not a voice (expected square, saw, triangle, kick, snare or hat)");
-        if (head.Count > 2) throw Error(head[2], "a channel head is a voice and at most one volume");
-        float volume = head.Count == 2 ? (float)PositiveNumber(head[1]) : 1f;
-        return new ChannelDraft(voice, volume, head[0]);
+        bool echo = head[^1].Text == "echo" && head.Count > 1;
+        int volumes = head.Count - 1 - (echo ? 1 : 0);
+        if (volumes > 1) throw Error(head[2], "a channel head is a voice, at most one volume and an optional 'echo'");
+        float volume = volumes == 1 ? (float)PositiveNumber(head[1]) : 1f;
+        if (echo && voice.IsDrum()) throw Error(head[^1], "drums take no echo");
+        return new ChannelDraft(voice, volume, echo, head[0]);
     }
 
     private static PatternChannel Expand(ChannelDraft draft, int bars, int stepsPerBar)
@@ -119,7 +130,7 @@ internal static class PatternParser
         var notes = new List<PatternNote>(once.Count * (bars / lineBars));
         for (int offset = 0; offset < bars * stepsPerBar; offset += count)
             notes.AddRange(once.Select(n => n with { Step = n.Step + offset }));
-        return new PatternChannel(draft.Voice, draft.Volume, notes);
+        return new PatternChannel(draft.Voice, draft.Volume, notes, draft.Echo);
     }
 
     private static List<PatternNote> Notes(List<Word> steps)
@@ -198,6 +209,11 @@ internal static class PatternParser
         double.TryParse(word.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && value > 0 && double.IsFinite(value)
             ? value
             : throw Error(word, $"'{word.Text}' is not a positive number");
+
+    private static double Feedback(Word word) =>
+        double.TryParse(word.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && value > 0 && value < 1
+            ? value
+            : throw Error(word, $"'{word.Text}' is not an echo feedback between 0 and 1");
 
     private static int PositiveWhole(Word word) =>
         int.TryParse(word.Text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value > 0

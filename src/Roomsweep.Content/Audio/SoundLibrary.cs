@@ -9,10 +9,6 @@ public static class SoundLibrary
     private static readonly Lazy<AudioClip> uiToggle = new(EffectSounds.UiToggle);
     private static readonly Lazy<AudioClip> coin = new(() => EffectSounds.Coin(pitch: 1));
     private static readonly Lazy<AudioClip> hitBlip = new(EffectSounds.HitBlip);
-    private static readonly Lazy<AudioClip> menuMusic = new(MusicCues.Menu);
-    private static readonly Lazy<AudioClip> levelMusicA1 = new(MusicCues.LevelA1);
-    private static readonly Lazy<AudioClip> jingleWin = new(MusicCues.JingleWin);
-    private static readonly Lazy<AudioClip> jingleDead = new(MusicCues.JingleDead);
 
     public static AudioClip UiClick => uiClick.Value;
 
@@ -22,11 +18,5 @@ public static class SoundLibrary
 
     public static AudioClip HitBlip => hitBlip.Value;
 
-    public static AudioClip MenuMusic => menuMusic.Value;
-
-    public static AudioClip LevelMusicA1 => levelMusicA1.Value;
-
-    public static AudioClip JingleWin => jingleWin.Value;
-
-    public static AudioClip JingleDead => jingleDead.Value;
+    public static AudioClip JingleDead => MusicCues.Get("dead");
 }

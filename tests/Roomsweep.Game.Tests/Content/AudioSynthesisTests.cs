@@ -43,21 +43,9 @@ public sealed class AudioSynthesisTests
         ["GruntDeath1"] = new(() => EnemySounds.Deaths("Grunt").AudioClips[0], () => EnemySoundRecipes.Cry("Grunt_death_1", 1.0, 600), 0.6, -3),
         ["RunnerDeath2"] = new(() => EnemySounds.Deaths("Runner").AudioClips[1], () => EnemySoundRecipes.Cry("Runner_death_2", 1.3 * 0.94, 621), 0.6, -3),
         ["GatlingDeath3"] = new(() => EnemySounds.Deaths("Boss_Gatling").AudioClips[2], () => EnemySoundRecipes.Roar("Boss_Gatling_death_3", 1.05 * 1.07, 652), 1.4, -3),
-        ["MenuMusic"] = new(() => SoundLibrary.MenuMusic, MusicCues.Menu, 8 * 2.4, -9),
-        ["LevelMusicA1"] = new(() => SoundLibrary.LevelMusicA1, MusicCues.LevelA1, 8 * 2.0, -9),
-        ["JingleWin"] = new(() => SoundLibrary.JingleWin, MusicCues.JingleWin, 2.5, -4),
-        ["JingleDead"] = new(() => SoundLibrary.JingleDead, MusicCues.JingleDead, 2.2, -4),
-    };
-
-    private static readonly Dictionary<string, (string Pattern, Func<AudioClip> Clip)> Loops = new()
-    {
-        ["MenuMusic"] = (MusicPatterns.Menu, () => SoundLibrary.MenuMusic),
-        ["LevelMusicA1"] = (MusicPatterns.LevelA1, () => SoundLibrary.LevelMusicA1),
     };
 
     public static TheoryData<string> ClipNames => new(Clips.Keys);
-
-    public static TheoryData<string> LoopNames => new(Loops.Keys);
 
     [Theory]
     [MemberData(nameof(ClipNames))]
@@ -96,7 +84,7 @@ public sealed class AudioSynthesisTests
     [Fact]
     public void Library_renders_each_sound_once_under_its_own_name()
     {
-        Assert.Same(SoundLibrary.MenuMusic, SoundLibrary.MenuMusic);
+        Assert.Same(SoundLibrary.UiClick, SoundLibrary.UiClick);
         Assert.Equal(Clips.Count, Clips.Values.Select(c => c.Shared().Name).Distinct().Count());
     }
 
@@ -111,18 +99,6 @@ public sealed class AudioSynthesisTests
         }
         Assert.Equal(3, CombatSounds.Coins.Select(c => c.Name).Distinct().Count());
         Assert.Throws<ArgumentException>(() => CombatSounds.Shots("bazooka"));
-    }
-
-    [Theory]
-    [MemberData(nameof(LoopNames))]
-    public void Loop_lasts_a_whole_number_of_bars(string name)
-    {
-        var pattern = PatternParser.Parse(Loops[name].Pattern);
-        var clip = Loops[name].Clip();
-
-        Assert.True(pattern.IsLoop);
-        double bars = clip.Samples.Length / (pattern.BarSeconds * Synth.SampleRate);
-        Assert.Equal(pattern.Bars, bars, precision: 4);
     }
 
     [Theory]

@@ -24,10 +24,6 @@ public static partial class LevelValidator
     public const float SpawnerStartWalk = 8f;
     public const float MaxRampDegrees = 12f;
 
-    // Until the music table lists its cues, the level cues are known here.
-    public static readonly IReadOnlyList<string> MusicCueNames =
-        ["level_a1", "level_a2", "level_a3", "level_b1", "level_b2", "level_b3"];
-
     public static readonly IReadOnlyList<string> EnemyKinds = ["Grunt", "Gunman", "Runner", "Heavy", "Boss_M248", "Boss_Gatling"];
 
     public static readonly IReadOnlyList<string> RouteTypes = ["Loop", "Linear", "Random"];
@@ -362,7 +358,7 @@ public static partial class LevelValidator
     private static void CheckInfo(LevelFile level, Problems problems)
     {
         if (level.Par <= 0) problems.Add($"par {level.Par} is not above 0");
-        if (!MusicCueNames.Contains(level.Music)) problems.Add($"music '{level.Music}' is not a known cue");
+        if (!MusicCues.Exists(level.Music)) problems.Add($"music '{level.Music}' is not a known cue");
     }
 
     private static IEnumerable<WorldSocket> LinkSockets(LevelFile level, Dictionary<string, PlacedRoom> rooms)

@@ -34,6 +34,9 @@ if (check)
     var (levels, unreadable) = LevelData.ReadAll(data);
     var problems = unreadable.Concat(LevelValidator.ValidateSet(levels)).ToList();
     foreach (var problem in problems) Console.WriteLine(problem);
+    // Not a fault: a hand-tuned par may sit off the road's, but it should be a choice.
+    foreach (var level in levels.Where(l => problems.Count == 0 && Par.For(l) != l.Par))
+        Console.WriteLine($"{LevelData.Name(level.Number)}: par {level.Par} s, the road gives {Par.For(level)} s.");
     Console.WriteLine(problems.Count == 0 ? $"{levels.Count} levels, no problems." : $"{problems.Count} problems.");
     return problems.Count == 0 ? 0 : 1;
 }

@@ -10,15 +10,17 @@ public static class RoomsweepContent
     public const string GameScene = "1_Game";
     public const string DeveloperScene = "Developer";
     public const string ArenaScene = "2_Arena";
+    public const string TestLevelScene = "TestLevel";
 
-    /// <summary>0 loader, 1 "0_Menu", 2 "1_Game", 3 developer scene, 4 "2_Arena".</summary>
+    /// <summary>0 loader, 1 "0_Menu", 2 "1_Game", 3 developer scene, 4 "2_Arena", 5 the test level.</summary>
     public static IReadOnlyList<SceneDefinition> CreateBuildList() =>
     [
         new SceneDefinition(LoaderScene, Scenes.LoaderScene.Build),
         new SceneDefinition(MenuScene, Scenes.MenuScene.Build),
-        new SceneDefinition(GameScene, Scenes.GameScene.Build),
+        new SceneDefinition(GameScene, Scenes.TestLevelScene.Build),
         new SceneDefinition(DeveloperScene, Scenes.CrateYardScene.Build),
-        new SceneDefinition(ArenaScene, Scenes.PlaceholderScene.Build("arena_title", isArena: true)),
+        new SceneDefinition(ArenaScene, Scenes.ArenaScene.Build),
+        new SceneDefinition(TestLevelScene, Scenes.TestLevelScene.Build),
     ];
 
     /// <summary>The scene names of the build list, in order, for messages.</summary>

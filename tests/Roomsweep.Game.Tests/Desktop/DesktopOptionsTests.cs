@@ -95,7 +95,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--lang: 'ja' is not one of the game's languages", "--lang", "ja")]
     [InlineData("--lang: 'uk-UA' is not one of the game's languages", "--lang=uk-UA")]
     [InlineData("--lang needs a value", "--lang")]
-    [InlineData("--scene needs a scene of the build list (Loader, 0_Menu, 1_Game, Developer, 2_Arena), not 'developer'",
+    [InlineData("--scene needs a scene of the build list (Loader, 0_Menu, 1_Game, Developer, 2_Arena, TestLevel), not 'developer'",
         "--scene", "developer")]
     [InlineData("--touch is given more than once", "--touch", "--touch")]
     [InlineData("--frames is given more than once", "--frames", "1", "--frames=2")]

@@ -102,7 +102,7 @@ public static partial class LevelValidator
     }
 
     /// <summary>The layout a room entry names, or null with the reason when its type or length is not in the kit.</summary>
-    public static RoomLayout? LayoutOf(RoomEntry entry, out string? problem)
+    public static RoomLayout? LayoutOf(RoomEntry entry, Func<RoomType, int, RoomLayout> layouts, out string? problem)
     {
         problem = null;
         if (!Enum.TryParse<RoomType>(entry.Type, ignoreCase: false, out var type) || type == RoomType.None
@@ -121,7 +121,7 @@ public static partial class LevelValidator
             problem = $"only Long rooms take a len (got {entry.Length})";
             return null;
         }
-        return RoomLayouts.Get(type, entry.Length);
+        return layouts(type, entry.Length);
     }
 
     public static Vector2 Normal(Facing facing) => facing switch

@@ -24,10 +24,6 @@ public static partial class LevelValidator
     public const float SpawnerStartWalk = 8f;
     public const float MaxRampDegrees = 12f;
 
-    // Until the music table lists its cues, the level cues are known here.
-    public static readonly IReadOnlyList<string> MusicCueNames =
-        ["level_a1", "level_a2", "level_a3", "level_b1", "level_b2", "level_b3"];
-
     public static readonly IReadOnlyList<string> EnemyKinds = ["Grunt", "Gunman", "Runner", "Heavy", "Boss_M248", "Boss_Gatling"];
 
     public static readonly IReadOnlyList<string> RouteTypes = ["Loop", "Linear", "Random"];
@@ -47,10 +43,11 @@ public static partial class LevelValidator
     public static bool IsBoss(string kind) => kind.StartsWith("Boss_", StringComparison.Ordinal);
 
     /// <summary>Every problem of one level on its own; empty when it is sound.</summary>
-    public static IReadOnlyList<string> Validate(LevelFile level)
+    /// <param name="layouts">The room plans by type and length; the kit's unless a test brings its own.</param>
+    public static IReadOnlyList<string> Validate(LevelFile level, Func<RoomType, int, RoomLayout>? layouts = null)
     {
         var problems = new Problems(level.Number);
-        var rooms = PlaceRooms(level, problems);
+        var rooms = PlaceRooms(level, problems, layouts ?? RoomLayouts.Get);
         if (problems.Count > 0) return problems.Lines;
         CheckFootprints(rooms, problems);
         var links = CheckLinks(level, rooms, problems);
@@ -88,7 +85,7 @@ public static partial class LevelValidator
     }
 
     /// <summary>The rooms of a file set in the world, by id; rooms whose type or length the kit lacks are left out.</summary>
-    public static Dictionary<string, PlacedRoom> PlaceRooms(LevelFile level) => PlaceRooms(level, new Problems(level.Number));
+    public static Dictionary<string, PlacedRoom> PlaceRooms(LevelFile level) => PlaceRooms(level, new Problems(level.Number), RoomLayouts.Get);
 
     /// <summary>The walk map of a file with every door loose.</summary>
     public static WalkMap WalkMapOf(LevelFile level)
@@ -97,14 +94,15 @@ public static partial class LevelValidator
         return new WalkMap(rooms.Values.ToList(), Links(level, rooms));
     }
 
-    private static Dictionary<string, PlacedRoom> PlaceRooms(LevelFile level, Problems problems)
+    private static Dictionary<string, PlacedRoom> PlaceRooms(LevelFile level, Problems problems,
+        Func<RoomType, int, RoomLayout> layouts)
     {
         var rooms = new Dictionary<string, PlacedRoom>();
         foreach (var entry in level.Rooms)
         {
             if (string.IsNullOrEmpty(entry.Id)) { problems.Add("a room has no id"); continue; }
             if (rooms.ContainsKey(entry.Id)) { problems.Add($"room {entry.Id}: the id is used twice"); continue; }
-            var layout = LayoutOf(entry, out var why);
+            var layout = LayoutOf(entry, layouts, out var why);
             if (layout == null) { problems.Add($"room {entry.Id}: {why}"); continue; }
             if (entry.At.Length != 2) { problems.Add($"room {entry.Id}: 'at' needs x and z"); continue; }
             if (entry.Rotation is < 0 or > 3) { problems.Add($"room {entry.Id}: rot {entry.Rotation} is not 0…3"); continue; }
@@ -307,7 +305,7 @@ public static partial class LevelValidator
         foreach (var end in (ReadOnlySpan<string>)[door.A, door.B])
             if (TryResolve(rooms, end, out var socket) && Vector2.Distance(spot, socket.Center) < SpawnerDoorDistance)
             {
-                problems.Add($"{label}: {F(Vector2.Distance(spot, socket.Center))} m from door {door.Id} at {end}, under {F(SpawnerDoorDistance)} m");
+                problems.Add($"{label}: {F(Vector2.Distance(spot, socket.Center))} m from door {door.Id} ({door.A}–{door.B}), under {F(SpawnerDoorDistance)} m");
                 return;
             }
     }
@@ -362,7 +360,7 @@ public static partial class LevelValidator
     private static void CheckInfo(LevelFile level, Problems problems)
     {
         if (level.Par <= 0) problems.Add($"par {level.Par} is not above 0");
-        if (!MusicCueNames.Contains(level.Music)) problems.Add($"music '{level.Music}' is not a known cue");
+        if (!MusicCues.Exists(level.Music)) problems.Add($"music '{level.Music}' is not a known cue");
     }
 
     private static IEnumerable<WorldSocket> LinkSockets(LevelFile level, Dictionary<string, PlacedRoom> rooms)

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Roomsweep.Content.Levels;
 
-/// <summary>The room kit's plans: sizes, floor cells, door sockets and named points of every room template.</summary>
+/// <summary>
+/// The room kit's plans: sizes, floor cells, door sockets and named points of every room template. The level
+/// files name these sockets and points, so a name or a position changed here breaks every file that uses it.
+/// </summary>
 public static class RoomLayouts
 {
     public static readonly int[] LongLengths = [12, 16, 20];
@@ -41,7 +44,7 @@ public static class RoomLayouts
             ("P0", -3f, 3f), ("P1", -3f, -3f), ("P2", 3f, -3f)),
         RoomType.TShape => Shaped(type, 12, 10, 3.5f, cell => cell.Z >= 3 || cell.X is 2 or 3,
             [Door("S0", Facing.South, -1, -5), Door("W0", Facing.West, -6, 4), Door("E0", Facing.East, 6, 2)],
-            ("S0", -4f, 3f), ("S1", 4f, 3f), ("S2", 0f, 3f), ("S3", 0f, -2f), ("K0", -5f, 4.2f), ("K1", 5f, 1.8f),
+            ("S0", -4f, 3f), ("S1", 4f, 3f), ("S2", 0f, 3f), ("S3", 0f, -2f), ("K0", -5f, 2f), ("K1", 5f, 4f),
             ("P0", -4f, 3f), ("P1", 4f, 3f), ("P2", 0f, -3f)),
         RoomType.SShape => Shaped(type, 10, 12, 3.5f, cell => (cell.X <= 2 && cell.Z <= 3) || (cell.X >= 2 && cell.Z >= 2),
             [Door("S0", Facing.South, -4, -6), Door("N0", Facing.North, 4, 6)],
@@ -51,7 +54,7 @@ public static class RoomLayouts
             [Door("W0", Facing.West, -7, -3), Door("E0", Facing.East, 7, 3), Door("N0", Facing.North, -4, 6),
              Door("S0", Facing.South, 4, -6)],
             ("S0", -5f, 2f), ("S1", 5f, -2f), ("S2", 0f, 0f), ("S3", -5f, -4f), ("S4", 5f, 4f),
-            ("K0", -6f, -5.2f), ("K1", 6f, 5.2f), ("K2", 0f, 1.5f),
+            ("K0", -6f, -5f), ("K1", 6f, 5f), ("K2", -1.5f, 1f),
             ("P0", -5f, -4f), ("P1", -5f, 4f), ("P2", 5f, 4f), ("P3", 5f, -4f)),
         RoomType.End => Rect(type, 8, 8, 3.5f,
             [Door("S1", Facing.South, -1, -4), Door("W2", Facing.West, -4, 1)],

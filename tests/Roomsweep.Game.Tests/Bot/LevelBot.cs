@@ -1,0 +1,182 @@
+using System.Numerics;
+using Game.EntitySystem;
+using Game.Player;
+using Game.WeaponSystem;
+using Roomsweep.Engine;
+
+namespace Roomsweep.Game.Tests.Bot;
+
+/// <summary>
+/// A player at the keyboard and mouse who walks a level's shortest way to the finish: it kicks each standing
+/// door on that way from the spot in front of it, takes up a weapon lying near when its hands are empty, and
+/// shoots whatever enemy it sees, standing to shoot when the enemy is near. It reads the world to decide and acts
+/// only through the keys and the mouse, once before each frame.
+/// </summary>
+internal sealed class LevelBot(BotControls controls)
+{
+    /// <summary>A kick's reach from the eye, a little short of the plain foot's.</summary>
+    private const float KickReach = 1.8f;
+
+    /// <summary>Closer than this the bot stands to shoot; farther, it walks on with its eyes on the enemy.</summary>
+    private const float StandToShoot = 9f;
+
+    /// <summary>How near the door's front spot counts as at the door.</summary>
+    private const float AtDoor = 0.35f;
+
+    /// <summary>A weapon farther off than this walk is not worth the detour.</summary>
+    private const float WeaponDetour = 14f;
+
+    /// <summary>Replanning now and then catches what the world changed on its own (a door an enemy's fall broke).</summary>
+    private const int FramesPerPlan = 120;
+
+    private const float LevelPitch = 3f;
+
+    private readonly RoutePlanner planner = new();
+    private readonly PathFollower follower = new();
+    private readonly Marksman marksman = new();
+    private readonly Headway headway = new();
+    private readonly List<WeaponCollectable> weapons = new();
+    private RouteLeg? leg;
+    private WeaponCollectable? wantedWeapon;
+    private Vector3 goal;
+    private readonly List<string> notes = new();
+    private Entity? lastTarget;
+    private Weapon? lastWeapon;
+    private int framesToPlan;
+    private int frame;
+
+    /// <summary>What the bot did, one line each with the level clock: the doors it kicked, weapons, enemies it took on.</summary>
+    public IReadOnlyList<string> Notes => notes;
+
+    /// <summary>Why the bot gave up, once it has.</summary>
+    public BotFailure Failure { get; private set; }
+
+    /// <summary>Where the way leads: the level's finish on the floor under its trigger, unless a test sends the bot elsewhere.</summary>
+    public void Aim(Vector3 goal)
+    {
+        if (Vector3.Distance(goal, this.goal) > 1f) Replan();
+        this.goal = goal;
+    }
+
+    public void Act()
+    {
+        frame++;
+        if (Failure != BotFailure.None || SceneObject.FindFirstObjectOfType<StartView>() is { IsOpened: true })
+        {
+            controls.LetGo();
+            // Enter pressed on one frame and let go on the next answers the start screen.
+            controls.Submit(Failure == BotFailure.None && frame % 2 == 0);
+            return;
+        }
+        controls.Submit(false);
+        var player = GameManager.Player;
+        var view = Camera.Main?.Transform;
+        if (!GameManager.IsGame || player is null || view is null)
+        {
+            controls.LetGo();
+            return;
+        }
+        Play(player, view);
+    }
+
+    private void Play(global::Player player, Transform view)
+    {
+        var feet = player.Position;
+        var eye = view.Position;
+        var weapon = SceneObject.FindFirstObjectOfType<Hand>()?.CurrentWeapon;
+        var target = marksman.Pick(eye, weapon?.distance ?? KickReach);
+
+        if (target != lastTarget && target is not null) Note($"shoots at {target.Name}, {Vector3.Distance(eye, target.Center):F1} m off");
+        if (lastTarget is { Health: <= 0f }) Note($"{lastTarget.Name} is down");
+        lastTarget = target;
+        if (weapon != lastWeapon) Note(weapon is null ? "empty-handed" : $"holds the {weapon.id}");
+        lastWeapon = weapon;
+
+        if (leg?.Door is { } door && !StandingDoor.Stands(door.Door))
+        {
+            Note($"{door.Door.Name} is loose");
+            Replan();
+        }
+        if (wantedWeapon is not null && (weapon is not null || !wantedWeapon.SceneObject.ActiveInHierarchy)) Replan();
+        if (--framesToPlan <= 0) Plan(feet, weapon is null);
+        if (Failure != BotFailure.None) return;
+
+        var atDoor = leg?.Door is not null && Steering.FlatDistance(feet, leg.Value.Target) < AtDoor;
+        var direction = atDoor ? null : follower.Direction(feet);
+
+        // Where to look: the enemy first, then the door to kick, else the way ahead.
+        float yaw, pitch;
+        var aligned = false;
+        if (target is not null)
+        {
+            (yaw, pitch) = Marksman.TurnToward(target.Center, view, weapon?.bulletEnd);
+            var distance = Vector3.Distance(eye, target.Center);
+            var tolerance = MathF.Max(1.5f, MathF.Atan2(0.3f, distance) * (180f / MathF.PI));
+            aligned = MathF.Abs(yaw) < tolerance && MathF.Abs(pitch) < tolerance;
+        }
+        else if (atDoor)
+        {
+            (yaw, pitch) = Marksman.TurnToward(leg!.Value.Door!.Value.Middle, view, null);
+            aligned = MathF.Abs(yaw) < 6f && MathF.Abs(pitch) < 10f;
+        }
+        else
+        {
+            var forward = view.Forward;
+            yaw = direction is { } way && way != Vector3.Zero ? Steering.DeltaAngle(Steering.YawOf(forward), Steering.YawOf(way)) : 0f;
+            pitch = LevelPitch - Steering.PitchDownOf(forward);
+        }
+        controls.Turn(yaw, pitch);
+
+        var near = target is not null && Vector3.Distance(eye, target.Center) < StandToShoot;
+        var walking = !atDoor && !near && direction is { } dir && dir != Vector3.Zero;
+        if (headway.Step(feet, walking)) Replan();
+        if (headway.GivenUp && Failure == BotFailure.None)
+        {
+            Failure = BotFailure.Stuck;
+            Note($"stuck at {feet} on the way to {follower.Target}");
+        }
+        var sector = headway.Wriggle ?? (walking ? Steering.SectorFor(Steering.YawOf(view.Forward), Steering.YawOf(direction!.Value)) : MoveSector.None);
+        controls.Walk(sector);
+
+        controls.Fire(target is not null && weapon is not null && aligned);
+        var kickEnemy = target is not null && weapon is null && aligned && Vector3.Distance(eye, target.Center) < KickReach;
+        controls.Kick(kickEnemy || (target is null && atDoor && aligned));
+    }
+
+    private void Replan() => framesToPlan = 0;
+
+    private void Plan(Vector3 feet, bool emptyHanded)
+    {
+        framesToPlan = FramesPerPlan;
+        wantedWeapon = emptyHanded ? NearestWeapon(feet) : null;
+        var goal = wantedWeapon?.Transform.Position ?? this.goal;
+        var previous = leg;
+        leg = planner.Plan(feet, goal);
+        if (leg is null)
+        {
+            Failure = BotFailure.NoWay;
+            Note($"no way from {feet} to {goal}");
+            return;
+        }
+        if (previous?.Door?.Door != leg.Value.Door?.Door && leg.Value.Door is { } next) Note($"goes to kick {next.Door.Name}");
+        if (previous is not { } before || before.Door?.Door != leg.Value.Door?.Door || before.Target != leg.Value.Target) headway.Reached();
+        follower.Go(leg.Value.Target);
+    }
+
+    private void Note(string what) =>
+        notes.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{GameManager.GameTime,6:F2} s  {what}"));
+
+    private WeaponCollectable? NearestWeapon(Vector3 feet)
+    {
+        SceneObject.FindObjectsOfType(weapons);
+        WeaponCollectable? best = null;
+        var bestLength = WeaponDetour;
+        foreach (var pickup in weapons)
+        {
+            if (!planner.TryWalk(feet, pickup.Transform.Position, out var length) || length >= bestLength) continue;
+            best = pickup;
+            bestLength = length;
+        }
+        return best;
+    }
+}

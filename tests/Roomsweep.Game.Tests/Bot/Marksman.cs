@@ -1,0 +1,73 @@
+using System.Numerics;
+using Game.EntitySystem;
+using Roomsweep.Engine;
+
+namespace Roomsweep.Game.Tests.Bot;
+
+/// <summary>
+/// Picks what to shoot and where to look for it: the nearest living enemy in clear sight of the eye, aimed so
+/// that the muzzle's line, not the eye's, crosses its middle.
+/// </summary>
+internal sealed class Marksman
+{
+    /// <summary>What stops a look: walls, doors and the enemies' bodies.</summary>
+    private static readonly int SightMask = Layers.Mask("Default", "Enemy");
+
+    private readonly List<EntityBrain> brains = new();
+
+    /// <summary>The nearest living enemy within <paramref name="range"/> that nothing hides from <paramref name="eye"/>.</summary>
+    public Entity? Pick(Vector3 eye, float range)
+    {
+        SceneObject.FindObjectsOfType(brains);
+        Entity? best = null;
+        var bestDistance = range;
+        foreach (var brain in brains)
+        {
+            if (brain.entity is not { Health: > 0f } entity) continue;
+            var distance = Vector3.Distance(eye, entity.Center);
+            if (distance >= bestDistance || !InSight(eye, entity)) continue;
+            best = entity;
+            bestDistance = distance;
+        }
+        return best;
+    }
+
+    /// <summary>Counts the enemies of the level that lie dead, hidden rooms included.</summary>
+    public int CountKilled()
+    {
+        SceneObject.FindObjectsOfType(brains, includeInactive: true);
+        var killed = 0;
+        foreach (var brain in brains)
+            if (brain.entity is { Health: <= 0f }) killed++;
+        return killed;
+    }
+
+    /// <summary>The level's enemies, living or not, hidden rooms included.</summary>
+    public int CountEnemies()
+    {
+        SceneObject.FindObjectsOfType(brains, includeInactive: true);
+        return brains.Count;
+    }
+
+    public static bool InSight(Vector3 from, Entity target)
+    {
+        var to = target.Center - from;
+        var length = to.Length();
+        if (length < 1e-3f) return true;
+        if (!Physics.Raycast(new Ray(from, to / length), out var hit, length + 0.5f, SightMask)) return false;
+        return hit.Collider.Transform == target.Transform || hit.Collider.Transform.IsChildOf(target.Transform);
+    }
+
+    /// <summary>
+    /// The turn (right, down) that lays the muzzle's line on <paramref name="point"/>; with no weapon, the eye's.
+    /// The muzzle sits off the eye, so close up the two lines differ by a few degrees.
+    /// </summary>
+    public static (float Yaw, float PitchDown) TurnToward(Vector3 point, Transform view, Transform? muzzle)
+    {
+        var from = muzzle?.Position ?? view.Position;
+        var line = muzzle?.Forward ?? view.Forward;
+        var wanted = point - from;
+        return (Steering.DeltaAngle(Steering.YawOf(line), Steering.YawOf(wanted)),
+            Steering.PitchDownOf(wanted) - Steering.PitchDownOf(line));
+    }
+}

@@ -77,6 +77,8 @@ internal sealed class LevelPlan
     {
         ArgumentNullException.ThrowIfNull(file);
         var plan = new LevelPlan(file);
+        if (!Audio.MusicCues.Exists(file.Music ?? ""))
+            plan.Throw($"it plays '{file.Music}'; the music is one of {string.Join(", ", Audio.MusicCues.Names)}.");
         plan.ResolveRooms();
         foreach (var door in file.Doors ?? throw plan.Fail("it has no list of doors."))
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Roomsweep.Content.Audio;
 using Roomsweep.Content.World;
 using Roomsweep.Engine;
 
@@ -55,11 +56,8 @@ public static partial class LevelBuilder
             Number = plan.File.Number,
             GameTime = plan.File.Par,
             LevelPrefab = template,
-            Music = Music(plan.File.Music),
+            Music = MusicCues.Get(plan.File.Music),
         });
-
-    // The music's cues are not in yet: until they are, a level brings no clip and the music source keeps its own.
-    private static AudioClip? Music(string cue) => null;
 
     private static void Light(SceneObject root, LocationLook look)
     {

@@ -43,8 +43,7 @@ internal sealed class PlannedRoom(RoomEntry entry, RoomType type, RoomLayout lay
 }
 
 /// <summary>A doorway between two rooms: with a door of the file, or open.</summary>
-internal sealed record PlannedDoorway(DoorEntry? Door, PlannedRoom A, string SocketA, PlannedRoom B, string SocketB, Vector3 Center,
-    bool AlongX);
+internal sealed record PlannedDoorway(DoorEntry? Door, PlannedRoom A, PlannedRoom B, Vector3 Center, bool AlongX);
 
 /// <summary>
 /// A level file checked far enough to be built: every room, socket, point and kind it names exists, and the two
@@ -77,6 +76,8 @@ internal sealed class LevelPlan
     {
         ArgumentNullException.ThrowIfNull(file);
         var plan = new LevelPlan(file);
+        if (!Audio.MusicCues.Exists(file.Music ?? ""))
+            plan.Throw($"it plays '{file.Music}'; the music is one of {string.Join(", ", Audio.MusicCues.Names)}.");
         plan.ResolveRooms();
         foreach (var door in file.Doors ?? throw plan.Fail("it has no list of doors."))
         {
@@ -149,8 +150,7 @@ internal sealed class LevelPlan
                   $"({centerB.X:0.##}, {centerB.Z:0.##}); the two sides of a doorway meet face to face.");
         if (MathF.Abs(centerA.Y - centerB.Y) > StepTolerance)
             Throw($"{use}: the floor is at {centerA.Y:0.##} m on the side of {a} and {centerB.Y:0.##} m on the side of {b}.");
-        Doorways.Add(new PlannedDoorway(door, roomA, socketA.Name, roomB, socketB.Name, centerA,
-            facingA is Facing.North or Facing.South));
+        Doorways.Add(new PlannedDoorway(door, roomA, roomB, centerA, facingA is Facing.North or Facing.South));
     }
 
     private (PlannedRoom Room, DoorSocket Socket) Socket(string reference, string use)
@@ -179,7 +179,7 @@ internal sealed class LevelPlan
         {
             var room = Room(spawner.Room, "a spawner");
             var use = $"the spawner at {spawner.Room}.{spawner.Socket}";
-            Kind(spawner.Socket, 'S', use);
+            RequireLetter(spawner.Socket, 'S', use);
             room.Point(spawner.Socket, Name, use);
             if (!Enemies.EnemyTemplates.Kinds.Contains(spawner.Kind))
                 Throw($"{use} is of kind '{spawner.Kind}'; the kinds are {string.Join(", ", Enemies.EnemyTemplates.Kinds)}.");
@@ -191,7 +191,7 @@ internal sealed class LevelPlan
                 Throw($"{use} has {route.Points.Count} route points and {route.Wait?.Count ?? 0} waits; each point needs its wait.");
             foreach (var point in route.Points)
             {
-                Kind(point, 'P', use);
+                RequireLetter(point, 'P', use);
                 room.Point(point, Name, use);
             }
         }
@@ -199,7 +199,7 @@ internal sealed class LevelPlan
         {
             var room = Room(pickup.Room, "a pick-up");
             var use = $"the pick-up at {pickup.Room}.{pickup.Socket}";
-            Kind(pickup.Socket, 'K', use);
+            RequireLetter(pickup.Socket, 'K', use);
             room.Point(pickup.Socket, Name, use);
             PickupItem.Parse(pickup, this);
         }
@@ -207,7 +207,7 @@ internal sealed class LevelPlan
         Room(File.Finish?.Room ?? "", "the finish").Point(File.Finish!.Socket, Name, "the finish");
     }
 
-    private void Kind(string point, char letter, string use)
+    private void RequireLetter(string point, char letter, string use)
     {
         if (point is null || !point.StartsWith(letter)) Throw($"{use} stands on '{point}', not on a point {letter}0, {letter}1….");
     }

@@ -9,6 +9,7 @@ public sealed class LevelBuilderFileErrorTests
     {
         { "\"par\": 25,", "\"parr\": 25,", "parr" },
         { "\"start\":", "\"start\" ", "L03.json" },
+        { "\"music\": \"level_a1\"", "\"music\": \"level_z9\"", "'level_z9'" },
         { "\"t\":\"Tiny\"", "\"t\":\"Closet\"", "'Closet'" },
         { "\"len\":12", "\"len\":14", "12, 16 or 20" },
         { "\"rise\":0}", "\"rise\":5}", "at most 12" },

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.EntitySystem;
 using Game.WeaponSystem;
+using Roomsweep.Content.Audio;
 using Roomsweep.Content.Levels;
 using Roomsweep.Engine;
 using Roomsweep.Game.Tests.Support;
@@ -59,6 +60,7 @@ public sealed class LevelBuilderTests
         Assert.Equal(level.File.Number, map.levelInfo.Number);
         Assert.Equal(25f, map.levelInfo.GameTime);
         Assert.Same(level.Template, map.levelInfo.LevelPrefab);
+        Assert.Same(MusicCues.Get("level_a1"), map.levelInfo.Music);
         Assert.Equal(["R0", "R1", "R2", "R3", "R4"], map.doorRoomPairs.Select(p => p.room.ID));
         Assert.Equal(["", "", "D1", "D2", "D3"], map.doorRoomPairs.Select(p => string.Join(",", p.doors.Select(d => d.Name))));
         Assert.All(map.doorRoomPairs, p => Assert.Same(level.Room(p.room.ID), p.room.Transform));

@@ -39,10 +39,10 @@ internal static class SeasonDecorations
         (new(-4.6f, 0f, 2.6f), new(1.4f, 1.8f)),
     ];
     private const float WallFace = 6.83f;
-    private const float GarlandTop = 3.6f;
+    private const float GarlandTop = 3.5f;
     private const float GarlandFrom = -5f;
     private const float GarlandTo = 6f;
-    private static readonly Vector3 EastCorner = new(4.9f, 0f, 1f);
+    private static readonly Vector3 EastCorner = new(4.3f, 0f, -0.4f);
     private static readonly Vector3 WestCorner = new(-3.6f, 0f, 0.4f);
 
     private static readonly Dictionary<string, (Lazy<Mesh> Seasonal, Lazy<Mesh> Everyday)> Meshes = new()
@@ -84,9 +84,9 @@ internal static class SeasonDecorations
         {
             var along = (x - GarlandFrom) % span / span;
             var y = GarlandTop - 0.4f * MathF.Sin(MathF.PI * along);
-            model.Box(new Vector3(x, y, WallFace), new Vector3(0.24f, 0.18f, 0.14f), Pine, new Vector3(0f, 0f, 35f));
+            model.Box(new Vector3(x, y, WallFace), new Vector3(0.34f, 0.26f, 0.16f), Pine, new Vector3(0f, 0f, 35f));
             if (MathF.Abs(along - 0.5f) < step / span / 2f || along < step / span / 2f)
-                model.Box(new Vector3(x, y - 0.16f, WallFace - 0.06f), new Vector3(0.12f, 0.16f, 0.12f), Bulbs[bulb++ % Bulbs.Length]);
+                model.Box(new Vector3(x, y - 0.24f, WallFace - 0.1f), new Vector3(0.2f, 0.24f, 0.2f), Bulbs[bulb++ % Bulbs.Length]);
         }
         return model;
     }
@@ -109,14 +109,14 @@ internal static class SeasonDecorations
         for (var p = 0; p < pots.Length; p++)
         {
             var at = EastCorner + pots[p];
-            model.Box(at + new Vector3(0f, 0.2f, 0f), new Vector3(0.45f, 0.4f, 0.45f), Terracotta);
-            model.Box(at + new Vector3(0f, 0.2f, 0f), new Vector3(0.45f, 0.4f, 0.45f), Terracotta, new Vector3(0f, 45f, 0f));
+            model.Box(at + new Vector3(0f, 0.25f, 0f), new Vector3(0.55f, 0.5f, 0.55f), Terracotta);
+            model.Box(at + new Vector3(0f, 0.25f, 0f), new Vector3(0.55f, 0.5f, 0.55f), Terracotta, new Vector3(0f, 45f, 0f));
             for (var s = 0; s < 3; s++)
             {
-                var lean = new Vector3((s - 1) * 0.1f, 0f, (s % 2) * 0.08f - 0.04f);
-                var height = 0.35f + 0.1f * ((s + p) % 3);
-                model.Box(at + lean + new Vector3(0f, 0.4f + height / 2f, 0f), new Vector3(0.04f, height, 0.04f), Stem);
-                model.Box(at + lean + new Vector3(0f, 0.42f + height, 0f), new Vector3(0.16f, 0.12f, 0.16f),
+                var lean = new Vector3((s - 1) * 0.14f, 0f, (s % 2) * 0.1f - 0.05f);
+                var height = 0.5f + 0.12f * ((s + p) % 3);
+                model.Box(at + lean + new Vector3(0f, 0.5f + height / 2f, 0f), new Vector3(0.06f, height, 0.06f), Stem);
+                model.Box(at + lean + new Vector3(0f, 0.52f + height, 0f), new Vector3(0.26f, 0.18f, 0.26f),
                     Blossoms[(s + p) % Blossoms.Length], new Vector3(0f, 45f, 0f));
             }
         }

@@ -33,6 +33,18 @@ public sealed class SceneWiringTests : IDisposable
         Assert.Equal(index, RoomsweepContent.BuildIndexOf(scene));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_level_asked_for_at_start_opens_in_the_level_scene_as_the_current_level(int number)
+    {
+        RoomsweepContent.Start(game.Runtime, levelNumber: number);
+        Assert.True(game.RunUntilScene(RoomsweepContent.GameScene, 90));
+
+        Assert.Equal(number, LevelManager.CurrentLevel?.Number);
+        Assert.Empty(game.Messages(LogLevel.Error));
+    }
+
     [Fact]
     public void Start_up_registers_the_events_with_the_registered_feet_as_gifts_and_the_hard_mode_enemies()
     {
@@ -90,11 +102,7 @@ public sealed class SceneWiringTests : IDisposable
         Assert.Equal("arena", music.Clip.Name);
     }
 
-    private void At(string now)
-    {
-        var when = DateTime.Parse(now, CultureInfo.InvariantCulture);
-        GameEventManager.Now = () => when;
-    }
+    private void At(string now) => game.Clock.Now = DateTime.Parse(now, CultureInfo.InvariantCulture);
 
     private void OpenMenu()
     {

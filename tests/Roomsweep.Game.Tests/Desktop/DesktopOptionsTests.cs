@@ -1,3 +1,4 @@
+using Roomsweep.Content;
 using Roomsweep.Desktop;
 using Roomsweep.Engine;
 
@@ -42,6 +43,31 @@ public sealed class DesktopOptionsTests
         Assert.False(options.Headless);
         Assert.True(DesktopOptions.TryParse(["--record-input", "my walk.txt"], out options, out error), error);
         Assert.Equal("my walk.txt", options.RecordInput);
+    }
+
+    [Theory]
+    [InlineData("--level", "1")]
+    [InlineData("--level=2")]
+    public void A_level_of_the_list_is_taken_and_no_scene_is_named(params string[] args)
+    {
+        Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
+
+        Assert.Equal(int.Parse(args[^1][^1..]), options.Level);
+        Assert.Null(options.Scene);
+        Assert.Contains("--level N", DesktopOptions.Usage);
+    }
+
+    [Fact]
+    public void A_level_outside_the_list_or_beside_a_scene_is_refused()
+    {
+        var last = RoomsweepContent.LevelCount;
+        foreach (var wrong in new[] { "0", "-1", "x", "1.5", (last + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) })
+        {
+            Assert.False(DesktopOptions.TryParse(["--level", wrong], out _, out var error));
+            Assert.Equal($"--level needs a level number from 1 to {last}, not '{wrong}'.", error);
+        }
+        Assert.False(DesktopOptions.TryParse(["--level", "1", "--scene", "Developer"], out _, out var both));
+        Assert.Equal("--level opens 1_Game, so it cannot be used with --scene.", both);
     }
 
     [Theory]

@@ -156,6 +156,87 @@ public sealed class LevelWorldTests
         Assert.Equal("A B", world.VisibleRooms);
     }
 
+    [Fact]
+    public void A_room_switches_every_entity_under_it_hidden_ones_included()
+    {
+        using var world = new LevelWorld();
+        world.Load();
+        world.Frames(1);
+        var room = world.Room("D");
+        var enemy = Assert.Single(world.EnemiesIn("D")).SceneObject;
+
+        room.FindAndSetEntities(false);
+        Assert.False(enemy.ActiveSelf);
+        room.FindAndSetEntities(true);
+
+        Assert.True(enemy.ActiveSelf);
+        Assert.Equal(2, world.Game.Messages(LogLevel.Info).Count(m => m == "ENTITY COUNT 1"));
+    }
+
+    [Theory]
+    [InlineData(0.5f, "Room A")]
+    [InlineData(2.5f, "")]
+    public void The_level_tool_puts_a_spawner_into_the_room_whose_floor_lies_under_it(float height, string parent)
+    {
+        using var world = new LevelWorld();
+        world.Load();
+        world.Frames(1);
+        var spawner = new SceneObject("Loose spawner").AddComponent<EntitySpawner>(s =>
+        {
+            s.prefab = LevelWorld.Enemy("Grunt");
+            s.mask = Physics.AllLayers;
+        });
+        var at = LevelWorld.LevelPosition + new Vector3(-3f, height, 2f);
+        spawner.Transform.Position = at;
+
+        spawner.EDITOR_FIND_ROOM();
+
+        Assert.Equal(parent, spawner.Transform.Parent?.Name ?? "");
+        Assert.Same(spawner.Transform.Parent, spawner.room);
+        Assert.Equal(at, spawner.Transform.Position, NearVectors.Instance);
+        Assert.Contains("FIND ROOM", world.Game.Messages(LogLevel.Info));
+    }
+
+    [Fact]
+    public void A_random_spawner_swaps_what_it_holds_for_one_drawn_template_at_its_own_pose()
+    {
+        using var world = new LevelWorld();
+        world.Load();
+        var spawner = new SceneObject("Crate spot");
+        spawner.Transform.SetPositionAndRotation(new Vector3(3f, 1f, -2f), Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f));
+        var old = new SceneObject("Old crate", spawner.Transform);
+        var random = spawner.AddComponent<RandomSpawner>(r =>
+            r.prefabs.AddRange(new[] { "Crate", "Barrel", "Drum" }.Select(name => new Template(name, _ => { }))));
+        ScriptedRandom.Install(ScriptedRandom.Pick(1, 3), ScriptedRandom.Pick(2, 3));
+
+        random.Spawn();
+        world.Frames(1);
+        random.Spawn();
+        world.Frames(1);
+
+        Assert.False(old.IsAlive);
+        var held = Assert.Single(spawner.Transform.Children);
+        Assert.Equal("Drum", held.Name);
+        Assert.Equal(spawner.Transform.Position, held.Position, NearVectors.Instance);
+        Assert.Equal(Quaternion.Identity, held.LocalRotation);
+    }
+
+    [Fact]
+    public void A_random_spawner_with_nothing_to_draw_says_so_and_keeps_what_it_holds()
+    {
+        using var world = new LevelWorld();
+        world.Load();
+        var spawner = new SceneObject("Crate spot");
+        new SceneObject("Old crate", spawner.Transform);
+        var random = spawner.AddComponent<RandomSpawner>();
+
+        var error = Assert.Throws<InvalidOperationException>(random.Spawn);
+        world.Frames(1);
+
+        Assert.Contains("'Crate spot' has no templates", error.Message);
+        Assert.Equal("Old crate", Assert.Single(spawner.Transform.Children).Name);
+    }
+
     private static Delegate? SmashListeners() =>
         (Delegate?)typeof(Door).GetField("_onSmash", BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null);
 

@@ -17,7 +17,8 @@ internal sealed record LevelBand(
     public static readonly IReadOnlyList<LevelBand> All =
     [
         new(1, 5, new(4, 4), new(4, 4), Loops: 0, BranchDepth: 0, new(0, 0), new(1, 1), new(0, 0), new(1, 1), Ambushes: 0),
-        new(6, 10, new(4, 6), new(3, 5), Loops: 0, BranchDepth: 1, new(0, 0), new(1, 2), new(0, 1), new(1, 2), Ambushes: 0),
+        new(6, 9, new(4, 6), new(4, 6), Loops: 0, BranchDepth: 0, new(0, 0), new(1, 2), new(0, 1), new(1, 2), Ambushes: 0),
+        new(10, 10, new(5, 6), new(4, 5), Loops: 0, BranchDepth: 1, new(0, 0), new(1, 2), new(0, 1), new(1, 2), Ambushes: 0),
         new(11, 20, new(5, 7), new(4, 5), Loops: 0, BranchDepth: 2, new(1, 2), new(2, 2), new(1, 1), new(2, 2), Ambushes: 0),
         new(21, 30, new(6, 8), new(4, 5), Loops: 1, BranchDepth: 1, new(2, 3), new(2, 2), new(1, 2), new(2, 3), Ambushes: 1),
         new(31, 40, new(5, 7), new(4, 5), Loops: 1, BranchDepth: 1, new(2, 2), new(2, 2), new(1, 1), new(2, 2), Ambushes: 1),

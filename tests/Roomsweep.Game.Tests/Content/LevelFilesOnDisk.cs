@@ -20,8 +20,19 @@ internal static class LevelFilesOnDisk
     public static List<LevelFile> ReadAll() =>
         Directory.GetFiles(DataFolder, "L*.json").Order(StringComparer.Ordinal).Select(p => Parse(File.ReadAllText(p))).ToList();
 
-    /// <summary>Runs the generator from its own project; its output and exit code.</summary>
+    /// <summary>Runs the generator, built once from its own project; its output and exit code.</summary>
     public static (int Exit, string Output) RunGenerator(params string[] arguments)
+    {
+        var built = Generator.Value;
+        if (built.Exit != 0) return built;
+        return Run([System.IO.Path.Combine(Root, "tools", "Roomsweep.LevelGen", "bin", Configuration, "net10.0", "Roomsweep.LevelGen.dll"),
+            .. arguments]);
+    }
+
+    private static readonly Lazy<(int Exit, string Output)> Generator = new(() =>
+        Run(["build", System.IO.Path.Combine(Root, "tools", "Roomsweep.LevelGen"), "-c", Configuration, "--nologo", "-v", "q"]));
+
+    private static (int Exit, string Output) Run(string[] arguments)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -29,8 +40,6 @@ internal static class LevelFilesOnDisk
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in (string[])["run", "--project", System.IO.Path.Combine("tools", "Roomsweep.LevelGen"), "-c", Configuration, "--"])
-            info.ArgumentList.Add(a);
         foreach (var a in arguments) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();

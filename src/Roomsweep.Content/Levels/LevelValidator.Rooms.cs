@@ -87,26 +87,14 @@ public static partial class LevelValidator
             }
             return best;
         }
-
-        /// <summary>Whether a world spot stands on one of the room's floor cells.</summary>
-        public bool Covers(Vector2 world)
-        {
-            foreach (var c in CellCenters)
-                if (MathF.Abs(world.X - c.X) <= RoomLayout.CellSize / 2f && MathF.Abs(world.Y - c.Y) <= RoomLayout.CellSize / 2f)
-                    return true;
-            return false;
-        }
-
-        /// <summary>The room-local spot of a world one.</summary>
-        public Vector2 ToLocal(Vector2 world) => RoomFrame.Turn(world - At, -Rotation);
     }
 
     /// <summary>The layout a room entry names, or null with the reason when its type or length is not in the kit.</summary>
     public static RoomLayout? LayoutOf(RoomEntry entry, Func<RoomType, int, RoomLayout> layouts, out string? problem)
     {
         problem = null;
-        if (!Enum.TryParse<RoomType>(entry.Type, ignoreCase: false, out var type) || type == RoomType.None
-            || !Enum.IsDefined(type))
+        if (entry.Type.Length == 0 || !char.IsLetter(entry.Type[0])
+            || !Enum.TryParse<RoomType>(entry.Type, ignoreCase: false, out var type) || type == RoomType.None)
         {
             problem = $"type '{entry.Type}' is not a room of the kit";
             return null;

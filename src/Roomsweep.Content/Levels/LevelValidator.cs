@@ -87,13 +87,6 @@ public static partial class LevelValidator
     /// <summary>The rooms of a file set in the world, by id; rooms whose type or length the kit lacks are left out.</summary>
     public static Dictionary<string, PlacedRoom> PlaceRooms(LevelFile level) => PlaceRooms(level, new Problems(level.Number), RoomLayouts.Get);
 
-    /// <summary>The walk map of a file with every door loose.</summary>
-    public static WalkMap WalkMapOf(LevelFile level)
-    {
-        var rooms = PlaceRooms(level);
-        return new WalkMap(rooms.Values.ToList(), Links(level, rooms));
-    }
-
     private static Dictionary<string, PlacedRoom> PlaceRooms(LevelFile level, Problems problems,
         Func<RoomType, int, RoomLayout> layouts)
     {

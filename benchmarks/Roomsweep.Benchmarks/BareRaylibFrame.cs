@@ -9,10 +9,10 @@ namespace Roomsweep.Benchmarks;
 
 /// <summary>
 /// The baseline: a frame drawn straight through Raylib-cs, the way a hand-written program would draw the game's
-/// picture: the same meshes at the same places with the same shader, light and camera, the skinned ones skinned
-/// as they stand, the bullets' streaks, and then the held weapon over a cleared depth buffer with the view
-/// model's field of view, as the game draws them; nothing else (no UI, no particles). Its GPU copies of the
-/// meshes are its own.
+/// picture: the same meshes at the same places with a plain per-pixel lit shader, the same light and camera,
+/// the skinned ones skinned as they stand, the bullets' streaks, and then the held weapon over a depth buffer
+/// cleared raylib's way with the view model's field of view; nothing else (no UI, no particles). Its GPU copies
+/// of the meshes are its own.
 /// </summary>
 internal sealed unsafe class BareRaylibFrame : IDisposable
 {
@@ -21,7 +21,7 @@ internal sealed unsafe class BareRaylibFrame : IDisposable
     private static readonly int ViewModelLayer = Layers.NameToLayer("Weapon");
 
     private readonly GpuMeshCache meshes = new();
-    private readonly LitShader shader = new();
+    private readonly BareRaylibLitShader shader = new();
     private RlMaterial material;
     private long frame;
 

@@ -2,6 +2,9 @@ using Roomsweep.Benchmarks;
 
 // "window" measures frames in the real window (under xvfb-run on a machine without a display).
 if (args is ["window"]) return WindowFrameBenchmark.Run();
+// "startup" starts the game and a bare window as child processes (under xvfb-run too).
+if (args is ["startup"]) return StartUpBenchmark.Run();
+if (args is [BareRaylibStartUp.Mode]) return BareRaylibStartUp.Run();
 if (args is ["particles"])
 {
     ParticleBenchmark.Run();

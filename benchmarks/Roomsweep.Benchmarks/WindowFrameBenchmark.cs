@@ -18,7 +18,32 @@ internal static class WindowFrameBenchmark
     private const int Width = 1280;
     private const int Height = 720;
 
+    /// <summary>The software renderer's thread count for the second run: a machine with few cores to spare.</summary>
+    private const string FewThreads = "4";
+
+    private const string ThreadsVariable = "LP_NUM_THREADS";
+
+    /// <summary>
+    /// Measures with the software renderer's own choice of threads, then, unless that choice was already
+    /// given, again in a child process held to <see cref="FewThreads"/>: the renderer reads it only at start.
+    /// </summary>
     public static int Run()
+    {
+        var threads = Environment.GetEnvironmentVariable(ThreadsVariable);
+        Console.WriteLine($"{ThreadsVariable}={(string.IsNullOrEmpty(threads) ? "(unset)" : threads)}");
+        var status = RunHere();
+        if (status != 0 || !string.IsNullOrEmpty(threads)) return status;
+
+        Console.WriteLine();
+        var start = BenchmarkProcess.Self("window");
+        start.Environment[ThreadsVariable] = FewThreads;
+        using var child = System.Diagnostics.Process.Start(start) ??
+                          throw new InvalidOperationException("The benchmark's second run did not start.");
+        child.WaitForExit();
+        return child.ExitCode;
+    }
+
+    private static int RunHere()
     {
         if (!X11Display.TryConnect(out var display, out var problem))
         {

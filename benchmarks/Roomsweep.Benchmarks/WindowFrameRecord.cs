@@ -71,7 +71,7 @@ internal sealed class WindowFrameRecord
         Line($"{"",-30} {"p50 ms",10} {"p95 ms",10} {"max ms",10}");
         Line($"{"game (engine, UI, particles)",-30} {P(game, 0.5),10:F3} {P(game, 0.95),10:F3} {game.Max(),10:F3}");
         Line($"{"bare Raylib-cs (meshes only)",-30} {P(bare, 0.5),10:F3} {P(bare, 0.95),10:F3} {bare.Max(),10:F3}");
-        Line($"{"game / bare",-30} {P(game, 0.5) / P(bare, 0.5),9:F2}x {P(game, 0.95) / P(bare, 0.95),9:F2}x   (goal: game p95 at most 11.1 ms, ratio at most 1.3)");
+        Line($"{"game / bare",-30} {P(game, 0.5) / P(bare, 0.5),9:F2}x {P(game, 0.95) / P(bare, 0.95),9:F2}x   (goal: game p95 at most 11.1 ms, ratio at most 1.0)");
         Line($"{"game's update / physics / draw",-30} {Parts(0.5),21}   (p50; p95 {Parts(0.95)})");
 
         var allocating = bytes.Where(b => b > 0).ToArray();

@@ -41,6 +41,8 @@ internal static class DesktopHost
         if (options.Language is { } code) AppInfo.SystemLanguage = AppInfo.LanguageFromCode(code);
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var store = FilePreferenceStore.InFolder(dataFolder);
+        // Only the run that holds the folder writes the record, so runs side by side do not write over each other.
+        if (store.SavingStoppedReason is null) JitProfile.Start(dataFolder);
         Prefs.Store = store;
         Log.Info($"Roomsweep {AppInfo.Version}; data folder {dataFolder}");
 

@@ -35,8 +35,9 @@ internal sealed class FrameLoop(GameRuntime runtime, PlayInstruments instruments
             if (cues.Screenshot is { } shot) renderer.RequestScreenshot(shot);
             runtime.Frame(instruments.FixedFrameTime ? InputScriptPlayer.FrameTime : LiveFrameTime());
             var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-            instruments.Stats?.Write(frames, Stopwatch.GetElapsedTime(start).TotalMilliseconds, runtime.LastFrameTimings,
-                renderer.DrawCalls, bytes);
+            var end = Stopwatch.GetTimestamp();
+            instruments.Stats?.Write(frames, Stopwatch.GetElapsedTime(start, end).TotalMilliseconds, runtime.LastFrameTimings,
+                renderer.DrawCalls, bytes, runtime.ActiveScene.BuildIndex, end);
             frames++;
             if (cues.Quit) break;
         }

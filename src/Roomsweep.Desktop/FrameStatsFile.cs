@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Roomsweep.Engine;
@@ -7,12 +8,15 @@ namespace Roomsweep.Desktop;
 /// <summary>
 /// Writes one comma-separated line per frame: its index, the whole frame's wall time, the frame's update,
 /// physics and draw parts (draw includes the buffer swap and, when a frame rate is aimed at, the wait for it),
-/// the draw calls and the bytes the frame allocated. Lines are formatted into one buffer, so writing them
+/// the draw calls, the bytes the frame allocated, the build index of the scene it showed and the moment it
+/// ended on the system's monotonic clock (the clock of <see cref="System.Diagnostics.Stopwatch"/>, shared by
+/// every process, so a frame can be lined up with another program's timings, such as a start-up measured from
+/// outside). Lines are formatted into one buffer, so writing them
 /// allocates nothing; the file is flushed when the run ends.
 /// </summary>
 internal sealed class FrameStatsFile : IDisposable
 {
-    public const string Header = "frame,frame_ms,update_ms,physics_ms,draw_ms,draw_calls,alloc_bytes";
+    public const string Header = "frame,frame_ms,update_ms,physics_ms,draw_ms,draw_calls,alloc_bytes,scene,clock_ms";
 
     private readonly StreamWriter writer;
     private readonly char[] line = new char[160];
@@ -33,7 +37,8 @@ internal sealed class FrameStatsFile : IDisposable
         return new FrameStatsFile(new StreamWriter(path, append: false, new UTF8Encoding(false), bufferSize: 1 << 16));
     }
 
-    public void Write(long frame, double frameMilliseconds, in FrameTimings timings, int drawCalls, long allocatedBytes)
+    public void Write(long frame, double frameMilliseconds, in FrameTimings timings, int drawCalls, long allocatedBytes,
+        int scene, long endTimestamp)
     {
         length = 0;
         Append(frame);
@@ -43,6 +48,8 @@ internal sealed class FrameStatsFile : IDisposable
         Append(timings.DrawMilliseconds);
         Append(drawCalls);
         Append(allocatedBytes);
+        Append(scene);
+        Append(endTimestamp * 1000.0 / Stopwatch.Frequency);
         line[length - 1] = '\n';
         writer.Write(line.AsSpan(0, length));
     }

@@ -6,6 +6,9 @@ namespace Roomsweep.Engine.Raylib;
 
 /// <summary>
 /// The one world shader: vertex colour × material colour × (ambient + key light·N·L), then linear fog.
+/// The light is worked per vertex: faces are flat with one normal each, so every pixel of a face would get the
+/// same answer, and the software renderer spends most of a frame on pixels. The fog's share is worked per
+/// vertex too but clamped per pixel, so a long wall running out of the fog still fades along its length.
 /// Raylib fills mvp, matModel, matNormal and colDiffuse per draw; the rest is set once a frame.
 /// </summary>
 internal sealed class LitShader
@@ -18,41 +21,37 @@ internal sealed class LitShader
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform vec2 fogRange;
+        uniform float fogEnabled;
         out vec4 fragColor;
+        out float fragClear;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragColor = vertexColor;
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float key = max(dot(normal, -lightDirection), 0.0);
+            vec4 surface = vertexColor * colDiffuse;
+            fragColor = vec4(surface.rgb * (ambientColor + lightColor * key), surface.a);
+            float distance = length(viewPosition - position);
+            fragClear = mix(1.0, (fogRange.y - distance) / max(fogRange.y - fogRange.x, 0.0001), fogEnabled);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentCode = """
         #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform vec3 viewPosition;
+        in float fragClear;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform float fogEnabled;
         out vec4 finalColor;
         void main()
         {
-            vec3 normal = normalize(fragNormal);
-            float key = max(dot(normal, -lightDirection), 0.0);
-            vec4 surface = fragColor * colDiffuse;
-            vec3 lit = surface.rgb * (ambientColor + lightColor * key);
-            float distance = length(viewPosition - fragPosition);
-            float clear = clamp((fogRange.y - distance) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
-            finalColor = vec4(mix(fogColor, lit, mix(1.0, clear, fogEnabled)), surface.a);
+            finalColor = vec4(mix(fogColor, fragColor.rgb, clamp(fragClear, 0.0, 1.0)), fragColor.a);
         }
         """;
 

@@ -39,7 +39,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         BeginDrawing();
         try
         {
-            ClearBackground(camera is null ? Raylib_cs.Color.Black : RlConvert.Opaque(camera.ClearColor));
+            BufferClear.All(camera is null ? Raylib_cs.Color.Black : RlConvert.Opaque(camera.ClearColor));
             if (camera is not null) world.Draw(registry, camera, frame);
             if (runtime.GetService<UiSystem>() is { } uiSystem)
             {

@@ -44,7 +44,7 @@ internal sealed unsafe class WorldPass : IDisposable
 
         if (viewModels > 0 || particles.AnyToDraw(registry, viewModel: true))
         {
-            ClearDepth();
+            BufferClear.Depth();
             Begin(camera, camera.ViewModelFieldOfView, ViewModelNearClip);
             DrawRenderers(registry, frame, viewModelPass: true);
             particles.DrawInMode(registry, view, viewModel: true);
@@ -109,15 +109,6 @@ internal sealed unsafe class WorldPass : IDisposable
         material.Maps[(int)MaterialMapIndex.Diffuse].Color = RlConvert.ToRl(surface?.Color ?? Color.White);
         // Raylib wants column-vector matrices; System.Numerics builds row-vector ones.
         DrawMesh(gpu, material, Matrix4x4.Transpose(localToWorld * RlConvert.MirrorZ));
-    }
-
-    /// <summary>Clears depth only: colour writes are masked off while the buffers are cleared.</summary>
-    private static void ClearDepth()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
     }
 
     private static void DrawTrails(IReadOnlyList<TrailRenderer> trails, Vector3 eye)

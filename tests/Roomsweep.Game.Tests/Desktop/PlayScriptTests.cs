@@ -62,7 +62,7 @@ public sealed class PlayScriptTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(Enumerable.Range(0, 120).Select(i => i.ToString(CultureInfo.InvariantCulture)), rows.Select(r => r[0]));
         Assert.All(rows, row =>
         {
-            Assert.Equal(7, row.Length);
+            Assert.Equal(9, row.Length);
             var (frame, update, physics, draw) = (Number(row[1]), Number(row[2]), Number(row[3]), Number(row[4]));
             Assert.True(update >= 0 && physics >= 0 && draw >= 0, string.Join(',', row));
             Assert.True(frame >= update + physics + draw - 0.003, $"The parts exceed the frame: {string.Join(',', row)}");
@@ -71,6 +71,10 @@ public sealed class PlayScriptTests(ITestOutputHelper output) : IDisposable
         });
         // The first frame loads the loader scene, which allocates.
         Assert.True(long.Parse(rows[0][6], CultureInfo.InvariantCulture) > 0);
+        Assert.Equal("0", rows[0][7]);
+        Assert.NotEqual("0", rows[^1][7]);
+        var clock = rows.Select(row => Number(row[8])).ToArray();
+        Assert.True(clock.Zip(clock.Skip(1)).All(pair => pair.Second > pair.First), "The frames' end times do not run forward.");
     }
 
     [Fact]

@@ -18,6 +18,7 @@ internal sealed class Marksman
     /// <summary>The nearest living enemy within <paramref name="range"/> that nothing hides from <paramref name="eye"/>.</summary>
     public Entity? Pick(Vector3 eye, float range)
     {
+        brains.Clear();
         SceneObject.FindObjectsOfType(brains);
         Entity? best = null;
         var bestDistance = range;
@@ -35,6 +36,7 @@ internal sealed class Marksman
     /// <summary>Counts the enemies of the level that lie dead, hidden rooms included.</summary>
     public int CountKilled()
     {
+        brains.Clear();
         SceneObject.FindObjectsOfType(brains, includeInactive: true);
         var killed = 0;
         foreach (var brain in brains)
@@ -45,6 +47,7 @@ internal sealed class Marksman
     /// <summary>The level's enemies, living or not, hidden rooms included.</summary>
     public int CountEnemies()
     {
+        brains.Clear();
         SceneObject.FindObjectsOfType(brains, includeInactive: true);
         return brains.Count;
     }

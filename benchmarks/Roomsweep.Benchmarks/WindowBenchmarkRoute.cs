@@ -4,7 +4,7 @@ using Roomsweep.Content;
 namespace Roomsweep.Benchmarks;
 
 /// <summary>
-/// What the window benchmark plays: the test level of "1_Game", walked from the start with the trigger held
+/// What the window benchmark plays: the test level ("TestLevel"), walked from the start with the trigger held
 /// throughout. The pistol first, the door kicked loose, then the store's submachine gun and shotgun and the
 /// corridor's rifle, each taken only once the weapon before it is empty (the player paces meanwhile, since a
 /// weapon walked over replaces the one held), and last the exit room, paced short of the finish.
@@ -12,7 +12,7 @@ namespace Roomsweep.Benchmarks;
 /// </summary>
 internal static class WindowBenchmarkRoute
 {
-    public const string Scene = RoomsweepContent.GameScene;
+    public const string Scene = RoomsweepContent.TestLevelScene;
 
     public const int WarmupFrames = 120;
 

@@ -91,7 +91,7 @@ internal static class DesktopHost
     private static void StartFirstScene(StandInAdvertNetwork adverts, GameRuntime runtime, DesktopOptions options)
     {
         adverts.Mode = options.Adverts ?? StandInAdvertNetwork.ModeFromSettings(Prefs.Store);
-        RoomsweepContent.Start(runtime, options.Scene);
+        RoomsweepContent.Start(runtime, options.Scene, options.Level);
         if (options.ShowAdvert is { } kind) adverts.LoadAndShow(kind);
     }
 

@@ -25,6 +25,7 @@ internal sealed record DesktopOptions
           --show-advert KIND show one interstitial or rewarded advert once the first scene is up, to check it
           --scene NAME       open this scene of the build list once the loader's start-up steps have run,
                              in place of the menu or level 1 (for the developer scene: --scene Developer)
+          --level N          open level N ("1_Game") once the loader's start-up steps have run
           --input-script FILE
                              play the input in FILE (lines such as "120 key down W", "500 quit") in place of
                              the keyboard and mouse, 1/60 s a frame, so the same script gives the same play
@@ -58,6 +59,9 @@ internal sealed record DesktopOptions
 
     /// <summary>The build-list scene to open after the start-up; null opens the loader's start scene.</summary>
     public string? Scene { get; private init; }
+
+    /// <summary>The level to open after the start-up; null leaves it to the loader.</summary>
+    public int? Level { get; private init; }
 
     public string? InputScript { get; private init; }
 
@@ -94,6 +98,17 @@ internal sealed record DesktopOptions
                         "--touch" => parsed with { Touch = true },
                         _ => parsed with { Help = true },
                     };
+                    break;
+                case "--level":
+                    if (!TryTakeValue(args, ref i, name, inline, out var levelText, out error)) return false;
+                    var levels = RoomsweepContent.LevelCount;
+                    if (!int.TryParse(levelText, NumberStyles.None, CultureInfo.InvariantCulture, out var level) ||
+                        level < 1 || level > levels)
+                    {
+                        error = $"--level needs a level number from 1 to {levels}, not '{levelText}'.";
+                        return false;
+                    }
+                    parsed = parsed with { Level = level };
                     break;
                 case "--frames" or "--fps":
                     if (!TryTakeValue(args, ref i, name, inline, out var number, out error)) return false;
@@ -164,6 +179,12 @@ internal sealed record DesktopOptions
                     error = $"Unknown argument '{arg}'.";
                     return false;
             }
+        }
+
+        if (parsed.Level is not null && parsed.Scene is not null)
+        {
+            error = "--level opens 1_Game, so it cannot be used with --scene.";
+            return false;
         }
 
         if (parsed.Screenshot is not null && parsed.Headless)

@@ -1,7 +1,6 @@
-using Core;
+using System.Numerics;
 using Game.Player;
 using Roomsweep.Content.Pickups;
-using Roomsweep.Content.Player;
 using Roomsweep.Content.Screens;
 using Roomsweep.Content.Weapons;
 using Roomsweep.Content.World;
@@ -9,37 +8,41 @@ using Roomsweep.Engine;
 
 namespace Roomsweep.Content.Scenes;
 
-/// <summary>"1_Game": the test level, its player placed at the start, and the level's screens.</summary>
+/// <summary>"1_Game": the current level's world, its player, hard mode's rules, and the level's screens.</summary>
 internal static class GameScene
 {
+    public const string KickHintKey = "tutorial_kick_button_add";
+
     public static void Build(Scene scene)
     {
+        RequestedLevel.Apply();
         CollisionLayers.Apply();
         RoomKit.DepotLight();
-        TestLevel.Build();
+        var screens = LevelSceneKit.BuildScreens();
+        KickHint(screens.Game);
 
-        var weapons = WeaponTemplates.Ids.Select(id => PickupTemplates.Weapon(id)).ToList();
-        PoolBullets();
-        LevelScreens.Build(UiKit.Canvas("ScreensCanvas", LevelScreens.SortOrder).Transform, weapons);
-
+        // The level comes first: its start point is inside it. Hard mode needs the player placed.
         var setUp = new SceneObject("Initializer");
-        var gameInstaller = setUp.AddComponent<GameInstaller>();
-        var playerInstaller = setUp.AddComponent<PlayerInstaller>(i => i.PlayerPrefab = PlayerTemplate.Template);
-        setUp.AddComponent<Initializer>(i =>
-        {
-            i.Installers.Add(gameInstaller);
-            i.Installers.Add(playerInstaller);
-        });
+        var level = setUp.AddComponent<LevelInstaller>();
+        var game = LevelSceneKit.AddGameInstaller(setUp);
+        var player = LevelSceneKit.AddPlayerInstaller(setUp);
+        var hardMode = setUp.AddComponent<HardModeInstaller>(i => i.weapons = HardModeWeapons());
+        LevelSceneKit.AddInitializer(setUp, isArena: false, level, game, player, hardMode);
     }
 
-    // Every weapon's bullets are pooled as the level loads, so that no pick-up pays for its pool in play.
-    private static void PoolBullets()
+    /// <summary>One starting weapon per level number, in turn; kept in hard mode, which removes the level's own.</summary>
+    public static List<Template> HardModeWeapons() =>
+        WeaponTemplates.Ids.Select(id => PickupTemplates.Weapon(id, ignoreHardMode: true)).ToList();
+
+    /// <summary>The kick hint over the game screen, for keyboard players only.</summary>
+    private static void KickHint(GameView game)
     {
-        var spawners = new SceneObject("BulletSpawners");
-        foreach (var id in WeaponTemplates.Ids)
+        var hint = UiKit.Label(game.Content.Transform, "KickHint", KickHintKey, 40f, new Vector2(0.5f, 0f),
+            new Vector2(0f, 150f), new Vector2(900f, 60f), Palette.Accent, bold: true);
+        new SceneObject("TutorialControl", game.Transform).AddComponent<TutorialControl>(control =>
         {
-            new SceneObject("BulletSpawner_" + id, spawners.Transform)
-                .AddComponent<BulletSpawner>(s => s.bulletPrefab = WeaponTemplates.Bullet(id));
-        }
+            control.kickText = hint;
+            control.desktopObjs.Add(hint.SceneObject);
+        });
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Roomsweep.Content.Enemies;
+using Roomsweep.Content.Events;
 using Roomsweep.Content.Feet;
 using Roomsweep.Content.Levels;
 using Roomsweep.Content.Localization;
@@ -11,8 +13,6 @@ namespace Roomsweep.Content.Scenes;
 /// <summary>Build index 0: the progress bar, and the start-up steps that run once per process.</summary>
 internal static class LoaderScene
 {
-    // Read once: the loader scene is built again at every arrival, but the tables never change.
-
     public static void Build(Scene scene)
     {
         RoomKit.Camera(new Vector3(0f, 1.6f, -4f), new Vector3(0f, 1.2f, 0f));
@@ -45,12 +45,19 @@ internal static class LoaderScene
             step.soundSource = soundSource;
             step.musicSource = musicSource;
         });
-        var levels = steps.AddComponent<LevelStorage>(step => step.levelPrefabs = LevelCatalog.CreateLevelPrefabs());
-        var feet = steps.AddComponent<FootStorage>(step => step.Foots = FootCatalog.CreateFeet());
+        var levels = steps.AddComponent<LevelStorage>(step =>
+        {
+            step.levelPrefabs = LevelCatalog.CreateLevelPrefabs();
+            step.entityPrefabs = [.. EnemyTemplates.HardModeList];
+        });
+        var footList = FootCatalog.CreateFeet();
+        var feet = steps.AddComponent<FootStorage>(step => step.Foots = footList);
+        // The gifts are the feet just registered, so a gift is owned and equipped as the shop's own foot.
+        var events = steps.AddComponent<GameEventBootstrap>(step => step.gameEvents = SeasonalEvents.CreateEvents(footList));
         var localization = steps.AddComponent<LocalizationBootstrap>(step => step.tables = LocalizationTables.Shared);
         var adverts = steps.AddComponent<AdBootstrap>();
 
-        root.AddComponent<Bootstraper>(b => b.bootstraps = [save, audio, levels, feet, localization, adverts]);
+        root.AddComponent<Bootstraper>(b => b.bootstraps = [save, audio, levels, feet, events, localization, adverts]);
     }
 
     private static void BuildScreen()

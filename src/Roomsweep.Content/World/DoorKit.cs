@@ -21,33 +21,26 @@ internal static class DoorKit
     private const float FrameDepth = 0.28f;
     private const float JambWidth = (RoomPlan.SocketWidth - OpeningWidth) / 2f;
 
-    private static readonly Lazy<Mesh> DoorMesh = new(BuildDoorMesh);
-    private static readonly Lazy<Mesh> MetalDoorMesh = new(BuildMetalDoorMesh);
-    private static readonly Lazy<Mesh> PlankMesh = new(() => new BoxModel()
-        .Box(Vector3.Zero, new Vector3(OpeningWidth, OpeningHeight / PlankCount - 0.01f, DoorThickness), DepotColors.Wood)
-        .Box(new Vector3(0f, -OpeningHeight / PlankCount / 2f + 0.02f, 0f),
-            new Vector3(OpeningWidth, 0.03f, DoorThickness + 0.01f), DepotColors.WoodDark)
-        .Build("Plank"));
-
     /// <summary>A frame at <paramref name="center"/> on the floor; <paramref name="alongX"/> when its wall runs along x.</summary>
-    public static void Frame(BoxModel frames, Transform parent, Vector3 center, bool alongX)
+    public static void Frame(BoxModel frames, Transform parent, Vector3 center, bool alongX, DoorLook? look = null)
     {
+        var color = (look ?? DoorLook.Depot).Frame;
         var turn = alongX ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         var side = OpeningWidth / 2f + JambWidth / 2f;
-        Piece(frames, parent, center, turn, new Vector3(-side, FrameTop / 2f, 0f), new Vector3(JambWidth, FrameTop, FrameDepth));
-        Piece(frames, parent, center, turn, new Vector3(side, FrameTop / 2f, 0f), new Vector3(JambWidth, FrameTop, FrameDepth));
+        Piece(frames, parent, center, turn, new Vector3(-side, FrameTop / 2f, 0f), new Vector3(JambWidth, FrameTop, FrameDepth), color);
+        Piece(frames, parent, center, turn, new Vector3(side, FrameTop / 2f, 0f), new Vector3(JambWidth, FrameTop, FrameDepth), color);
         var lintel = FrameTop - OpeningHeight;
         Piece(frames, parent, center, turn, new Vector3(0f, OpeningHeight + lintel / 2f, 0f),
-            new Vector3(OpeningWidth, lintel, FrameDepth));
+            new Vector3(OpeningWidth, lintel, FrameDepth), color);
     }
 
     /// <summary>
     /// A metal door in the opening of the frame at <paramref name="center"/>: two hits knock it loose, and it
     /// switches off a little after its first real contact rather than breaking.
     /// </summary>
-    public static Door MetalDoor(Transform parent, string name, Vector3 center, bool alongX)
+    public static Door MetalDoor(Transform parent, string name, Vector3 center, bool alongX, DoorLook? look = null)
     {
-        var door = Leaf(parent, name, center, alongX, MetalDoorMesh.Value);
+        var door = Leaf(parent, name, center, alongX, (look ?? DoorLook.Depot).Strong);
         door.health = MetalHealth;
         return door;
     }
@@ -57,10 +50,11 @@ internal static class DoorKit
     /// hit not owned by an entity knocks it loose, its first real contact then shatters it. Closed, it blocks
     /// the walkable area.
     /// </summary>
-    public static Door WoodDoor(Transform parent, string name, Vector3 center, bool alongX)
+    public static Door WoodDoor(Transform parent, string name, Vector3 center, bool alongX, DoorLook? look = null)
     {
-        var door = Leaf(parent, name, center, alongX, DoorMesh.Value);
-        door.Broken = Planks(parent, name + "_Broken", door.Transform.Position, door.Transform.Rotation);
+        look ??= DoorLook.Depot;
+        var door = Leaf(parent, name, center, alongX, look.Breakable);
+        door.Broken = Planks(parent, name + "_Broken", door.Transform.Position, door.Transform.Rotation, look.Plank);
         return door;
     }
 
@@ -87,7 +81,7 @@ internal static class DoorKit
     }
 
     /// <summary>The pieces a door breaks into, hidden until then; a sibling of the door, never its child.</summary>
-    private static BrokenObject Planks(Transform parent, string name, Vector3 position, Quaternion rotation)
+    private static BrokenObject Planks(Transform parent, string name, Vector3 position, Quaternion rotation, Mesh plankMesh)
     {
         var holder = new SceneObject(name, parent);
         holder.Transform.SetPositionAndRotation(position, rotation);
@@ -98,7 +92,7 @@ internal static class DoorKit
         {
             var plank = new SceneObject("Plank", holder.Transform) { Layer = ignoreDamageable };
             plank.Transform.LocalPosition = new Vector3(0f, -OpeningHeight / 2f + plankHeight * (i + 0.5f), 0f);
-            BoxModel.Show(plank.Transform, "Model", PlankMesh.Value);
+            BoxModel.Show(plank.Transform, "Model", plankMesh);
             plank.AddComponent<BoxCollider>(b => b.Size = new Vector3(OpeningWidth, plankHeight, DoorThickness));
             parts.Add(plank.AddComponent<Rigidbody>(b => b.Mass = DoorMass / PlankCount));
             plank.SetActive(false);
@@ -106,45 +100,14 @@ internal static class DoorKit
         return holder.AddComponent<BrokenObject>(b => b.Parts.AddRange(parts));
     }
 
-    private static void Piece(BoxModel frames, Transform parent, Vector3 center, Quaternion turn, Vector3 local, Vector3 size)
+    private static void Piece(BoxModel frames, Transform parent, Vector3 center, Quaternion turn, Vector3 local, Vector3 size,
+        Color color)
     {
         var at = center + Vector3.Transform(local, turn);
         var turned = Vector3.Abs(Vector3.Transform(size, turn));
-        frames.Box(at, turned, DepotColors.Metal);
+        frames.Box(at, turned, color);
         var piece = new SceneObject("Doorway", parent) { Tag = DoorwayTag };
         piece.Transform.Position = at;
         piece.AddComponent<BoxCollider>(b => b.Size = turned);
-    }
-
-    private static Mesh BuildDoorMesh()
-    {
-        var model = new BoxModel().Box(Vector3.Zero, new Vector3(OpeningWidth - 0.02f, OpeningHeight - 0.02f, DoorThickness),
-            DepotColors.Wood);
-        foreach (var y in new[] { -0.85f, 0f, 0.85f })
-            model.Box(new Vector3(0f, y, 0f), new Vector3(OpeningWidth - 0.1f, 0.14f, DoorThickness + 0.03f), DepotColors.WoodDark);
-        model.Box(new Vector3(0f, 0f, 0f), new Vector3(0.12f, OpeningHeight - 0.3f, DoorThickness + 0.02f), DepotColors.WoodDark,
-            new Vector3(0f, 0f, 30f));
-        foreach (var z in new[] { -1f, 1f })
-            model.Box(new Vector3(0.52f, 0f, z * (DoorThickness / 2f + 0.03f)), new Vector3(0.06f, 0.16f, 0.04f),
-                DepotColors.Accent);
-        return model.Build("Wood door");
-    }
-
-    /// <summary>A steel leaf with a darker rim, a kick plate and a yellow push bar.</summary>
-    private static Mesh BuildMetalDoorMesh()
-    {
-        var model = new BoxModel().Box(Vector3.Zero, new Vector3(OpeningWidth - 0.02f, OpeningHeight - 0.02f, DoorThickness),
-            DepotColors.Metal);
-        const float rim = 0.08f;
-        foreach (var x in new[] { -1f, 1f })
-            model.Box(new Vector3(x * (OpeningWidth / 2f - rim / 2f - 0.01f), 0f, 0f),
-                new Vector3(rim, OpeningHeight - 0.02f, DoorThickness + 0.02f), DepotColors.Gunmetal);
-        foreach (var y in new[] { -1f, 1f })
-            model.Box(new Vector3(0f, y * (OpeningHeight / 2f - rim / 2f - 0.01f), 0f),
-                new Vector3(OpeningWidth - 0.02f, rim, DoorThickness + 0.02f), DepotColors.Gunmetal);
-        model.Box(new Vector3(0f, -OpeningHeight / 2f + 0.25f, 0f), new Vector3(OpeningWidth - 0.2f, 0.3f, DoorThickness + 0.03f),
-            DepotColors.GunmetalLight);
-        model.Box(new Vector3(0f, 0f, 0f), new Vector3(OpeningWidth - 0.3f, 0.08f, DoorThickness + 0.08f), DepotColors.Accent);
-        return model.Build("Metal door");
     }
 }

@@ -40,7 +40,7 @@ internal static class RoomShell
     private static void Floor(RoomBuilder room)
     {
         var plan = room.Plan;
-        room.Collider(plan.Id + "_floor", plan.Center with { Y = -FloorDepth / 2f }, new Vector3(plan.Width, FloorDepth, plan.Depth),
+        room.Collider(plan.Id + RoomBuilder.FloorMark, plan.Center with { Y = -FloorDepth / 2f }, new Vector3(plan.Width, FloorDepth, plan.Depth),
             RoomBuilder.FloorTag);
         for (var x = plan.MinX; x < plan.MaxX - 0.01f; x += TileSize)
         for (var z = plan.MinZ; z < plan.MaxZ - 0.01f; z += TileSize)

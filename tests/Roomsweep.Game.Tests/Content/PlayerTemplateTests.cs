@@ -11,7 +11,7 @@ using Roomsweep.Game.Tests.Support;
 
 namespace Roomsweep.Game.Tests.Content;
 
-/// <summary>The player of "1_Game", run headless: placed at the start and put together as play needs it.</summary>
+/// <summary>The player of the test level, run headless: placed at the start and put together as play needs it.</summary>
 public sealed class PlayerTemplateTests : IDisposable
 {
     private readonly TestGame game = TestGame.FromContent();
@@ -19,8 +19,8 @@ public sealed class PlayerTemplateTests : IDisposable
 
     public PlayerTemplateTests()
     {
-        RoomsweepContent.Start(game.Runtime, RoomsweepContent.GameScene);
-        Assert.True(game.RunUntilScene(RoomsweepContent.GameScene, 90));
+        RoomsweepContent.Start(game.Runtime, RoomsweepContent.TestLevelScene);
+        Assert.True(game.RunUntilScene(RoomsweepContent.TestLevelScene, 90));
         game.RunFrames(2);
         player = Assert.Single(SceneObject.FindObjectsOfType<Player>());
     }

@@ -96,6 +96,7 @@ public sealed class SceneFlowTests : IDisposable
     [InlineData(RoomsweepContent.GameScene, RoomsweepContent.GameScene)]
     [InlineData(RoomsweepContent.DeveloperScene, RoomsweepContent.DeveloperScene)]
     [InlineData(RoomsweepContent.ArenaScene, RoomsweepContent.ArenaScene)]
+    [InlineData(RoomsweepContent.TestLevelScene, RoomsweepContent.TestLevelScene)]
     [InlineData(RoomsweepContent.LoaderScene, RoomsweepContent.GameScene)]
     public void ANamedSceneOpensAfterTheStartUpInPlaceOfTheStartScene(string named, string opened)
     {
@@ -131,6 +132,7 @@ public sealed class SceneFlowTests : IDisposable
 
     [Theory]
     [InlineData(RoomsweepContent.GameScene)]
+    [InlineData(RoomsweepContent.TestLevelScene)]
     [InlineData(RoomsweepContent.DeveloperScene)]
     [InlineData(RoomsweepContent.ArenaScene)]
     public void EveryMenuButtonLetsTimeRunAgainOnTheWayToTheMenu(string scene)
@@ -138,7 +140,7 @@ public sealed class SceneFlowTests : IDisposable
         RoomsweepContent.Start(game.Runtime, scene);
         Assert.True(game.RunUntilScene(scene, 90));
         // A level's menu button is on its pause screen, where time stands already.
-        var menu = scene == RoomsweepContent.GameScene ? game.PauseMenuButton() : Find<Button>("Menu");
+        var menu = scene is RoomsweepContent.GameScene or RoomsweepContent.TestLevelScene ? game.PauseMenuButton() : Find<Button>("Menu");
         Time.TimeScale = 0f;
 
         game.Click(menu);

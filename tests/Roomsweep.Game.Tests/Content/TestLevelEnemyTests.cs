@@ -9,7 +9,7 @@ using Xunit.Abstractions;
 namespace Roomsweep.Game.Tests.Content;
 
 /// <summary>
-/// The enemies of the level "1_Game", run headless: where they stand, where they can walk with the doors shut
+/// The enemies of the test level, run headless: where they stand, where they can walk with the doors shut
 /// and loose, and the Grunt behind the low wall finding and chasing a player who kicks its door in.
 /// </summary>
 public sealed class TestLevelEnemyTests : IDisposable
@@ -21,8 +21,8 @@ public sealed class TestLevelEnemyTests : IDisposable
     public TestLevelEnemyTests(ITestOutputHelper output)
     {
         this.output = output;
-        RoomsweepContent.Start(game.Runtime, RoomsweepContent.GameScene);
-        Assert.True(game.RunUntilScene(RoomsweepContent.GameScene, 90));
+        RoomsweepContent.Start(game.Runtime, RoomsweepContent.TestLevelScene);
+        Assert.True(game.RunUntilScene(RoomsweepContent.TestLevelScene, 90));
         game.RunFrames(2);
     }
 

@@ -8,7 +8,7 @@ using Roomsweep.Game.Tests.Support;
 
 namespace Roomsweep.Game.Tests.Content;
 
-/// <summary>The level "1_Game" opens, run headless: closed, walkable, its pick-ups reachable, its door breakable.</summary>
+/// <summary>The test level, run headless: closed, walkable, its pick-ups reachable, its door breakable.</summary>
 public sealed class TestLevelTests : IDisposable
 {
     private const float Tolerance = 0.3f;
@@ -17,8 +17,8 @@ public sealed class TestLevelTests : IDisposable
 
     public TestLevelTests()
     {
-        RoomsweepContent.Start(game.Runtime, RoomsweepContent.GameScene);
-        Assert.True(game.RunUntilScene(RoomsweepContent.GameScene, 90));
+        RoomsweepContent.Start(game.Runtime, RoomsweepContent.TestLevelScene);
+        Assert.True(game.RunUntilScene(RoomsweepContent.TestLevelScene, 90));
         game.RunFrames(2);
     }
 

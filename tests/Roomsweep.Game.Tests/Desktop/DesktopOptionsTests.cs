@@ -1,3 +1,4 @@
+using Roomsweep.Content;
 using Roomsweep.Desktop;
 using Roomsweep.Engine;
 
@@ -42,6 +43,31 @@ public sealed class DesktopOptionsTests
         Assert.False(options.Headless);
         Assert.True(DesktopOptions.TryParse(["--record-input", "my walk.txt"], out options, out error), error);
         Assert.Equal("my walk.txt", options.RecordInput);
+    }
+
+    [Theory]
+    [InlineData("--level", "1")]
+    [InlineData("--level=2")]
+    public void A_level_of_the_list_is_taken_and_no_scene_is_named(params string[] args)
+    {
+        Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
+
+        Assert.Equal(int.Parse(args[^1][^1..]), options.Level);
+        Assert.Null(options.Scene);
+        Assert.Contains("--level N", DesktopOptions.Usage);
+    }
+
+    [Fact]
+    public void A_level_outside_the_list_or_beside_a_scene_is_refused()
+    {
+        var last = RoomsweepContent.LevelCount;
+        foreach (var wrong in new[] { "0", "-1", "x", "1.5", (last + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) })
+        {
+            Assert.False(DesktopOptions.TryParse(["--level", wrong], out _, out var error));
+            Assert.Equal($"--level needs a level number from 1 to {last}, not '{wrong}'.", error);
+        }
+        Assert.False(DesktopOptions.TryParse(["--level", "1", "--scene", "Developer"], out _, out var both));
+        Assert.Equal("--level opens 1_Game, so it cannot be used with --scene.", both);
     }
 
     [Theory]
@@ -95,7 +121,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--lang: 'ja' is not one of the game's languages", "--lang", "ja")]
     [InlineData("--lang: 'uk-UA' is not one of the game's languages", "--lang=uk-UA")]
     [InlineData("--lang needs a value", "--lang")]
-    [InlineData("--scene needs a scene of the build list (Loader, 0_Menu, 1_Game, Developer, 2_Arena), not 'developer'",
+    [InlineData("--scene needs a scene of the build list (Loader, 0_Menu, 1_Game, Developer, 2_Arena, TestLevel), not 'developer'",
         "--scene", "developer")]
     [InlineData("--touch is given more than once", "--touch", "--touch")]
     [InlineData("--frames is given more than once", "--frames", "1", "--frames=2")]

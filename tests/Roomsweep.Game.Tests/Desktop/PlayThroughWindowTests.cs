@@ -44,7 +44,8 @@ public sealed class PlayThroughWindowTests(ITestOutputHelper output) : IDisposab
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
 
         var result = DesktopProcess.Run(
-            [.. touch ? ["--touch"] : Array.Empty<string>(), "--fps", "0", "--input-script", script, "--data-dir", data],
+            [.. touch ? ["--touch"] : Array.Empty<string>(), .. ScriptedPlay.SceneArgs, "--fps", "0", "--input-script", script,
+                "--data-dir", data],
             display: display.Name, workingDirectory: AppContext.BaseDirectory, timeout: RunLimit);
 
         Assert.True(result.ExitCode == ExitCodes.Ok, result.ToString());

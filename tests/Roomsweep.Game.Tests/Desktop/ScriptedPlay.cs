@@ -8,7 +8,8 @@ namespace Roomsweep.Game.Tests.Desktop;
 /// <summary>
 /// An input script played through the real game in this process, by the executable's own pieces: its options,
 /// its script player between the headless input and the runtime, and its frame loop, on a fresh data folder,
-/// so a first start opens level 1 straight after the loader, as the window run of the same script does.
+/// so a first start opens the test level straight after the loader, with level 1 current, as the window run of
+/// the same script does.
 /// </summary>
 /// <param name="saveRecord">The save record the data folder starts with, as a window test writes it; none by default.</param>
 internal sealed class ScriptedPlay : IDisposable
@@ -19,12 +20,17 @@ internal sealed class ScriptedPlay : IDisposable
     /// <summary>The preference that holds the save record.</summary>
     public const string SaveRecordKey = "SAVE_DATA_JSON";
 
+    /// <summary>What every scripted play opens after the loader: the level whose layout the scripts were written for.</summary>
+    public static readonly string[] SceneArgs = ["--scene", RoomsweepContent.TestLevelScene];
+
     private readonly PlayInstruments instruments;
+    private readonly string? scene;
 
     public ScriptedPlay(string scriptPath, bool touch = false, string? saveRecord = null)
     {
         string[] args = touch ? ["--headless", "--touch", "--input-script", scriptPath] : ["--headless", "--input-script", scriptPath];
-        if (!DesktopOptions.TryParse(args, out var options, out var error)) throw new ArgumentException(error);
+        if (!DesktopOptions.TryParse([.. args, .. SceneArgs], out var options, out var error)) throw new ArgumentException(error);
+        scene = options.Scene;
         if (!PlayInstruments.TryOpen(options, out instruments, out var problem, out _)) throw new ArgumentException(problem);
         var opened = instruments;
         Game = new TestGame(platform => RoomsweepContent.CreateRuntime(
@@ -64,7 +70,7 @@ internal sealed class ScriptedPlay : IDisposable
     public void Run(Action<int> afterFrame)
     {
         var player = instruments.Player!;
-        RoomsweepContent.Start(Game.Runtime);
+        RoomsweepContent.Start(Game.Runtime, scene);
         new FrameLoop(Game.Runtime, instruments)
         {
             LiveFrameTime = static () => InputScriptPlayer.FrameTime,

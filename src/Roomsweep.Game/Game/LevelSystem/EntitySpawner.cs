@@ -13,6 +13,8 @@ public class EntitySpawner : Behaviour
 
     protected override void Awake()
     {
+        if (LevelManager.IsHard && LevelManager.EntityPrefabs.Count == 0)
+            throw new InvalidOperationException($"The spawner '{Name}' is in hard mode, and there are no hard-mode enemies.");
         var template = LevelManager.IsHard ? LevelManager.EntityPrefabs.GetRandom() : prefab;
         if (template is null) throw new InvalidOperationException($"The spawner '{Name}' has no enemy template.");
         template.Instantiate(Transform.Position, Transform.Rotation, Transform);

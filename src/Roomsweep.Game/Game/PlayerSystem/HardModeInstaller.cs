@@ -16,6 +16,7 @@ public class HardModeInstaller : Installer
         var level = LevelManager.CurrentLevel ?? throw new InvalidOperationException("Hard mode needs a current level.");
         if (weapons.Count == 0) throw new InvalidOperationException("Hard mode has no starting weapons to place.");
         player.Health = 1f;
-        weapons[(level.Number - 1) % weapons.Count].Instantiate(player.Transform.Position, System.Numerics.Quaternion.Identity);
+        // The body's position: an entity's Transform is where sight aims, which may be its head.
+        weapons[(level.Number - 1) % weapons.Count].Instantiate(player.Position, System.Numerics.Quaternion.Identity);
     }
 }

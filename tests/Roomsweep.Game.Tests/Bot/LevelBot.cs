@@ -134,7 +134,9 @@ internal sealed class LevelBot(BotControls controls)
         }
         controls.Turn(yaw, pitch);
 
-        var near = target is not null && Vector3.Distance(eye, target.Center) < StandToShoot;
+        // The muzzle sits right of the eye: a door jamb can stop the shot the eye sees past. Walking on clears it.
+        var clearShot = target is not null && weapon?.bulletEnd is { } muzzle && marksman.InSight(muzzle.Position, target);
+        var near = clearShot && Vector3.Distance(eye, target!.Center) < StandToShoot;
         var away = target is not null && weapon is not null && Steering.FlatDistance(feet, target.Position) < KeepAwayFrom(target)
             ? evasion.Away(feet, target.Position)
             : null;
@@ -149,7 +151,7 @@ internal sealed class LevelBot(BotControls controls)
         var sector = headway.Wriggle ?? (walking ? Steering.SectorFor(Steering.YawOf(view.Forward), Steering.YawOf(direction!.Value)) : MoveSector.None);
         controls.Walk(sector);
 
-        controls.Fire(target is not null && weapon is not null && aligned);
+        controls.Fire(clearShot && aligned);
         var kickEnemy = target is not null && weapon is null && aligned && Vector3.Distance(eye, target.Center) < KickReach;
         controls.Kick(kickEnemy || (target is null && atDoor && aligned));
     }

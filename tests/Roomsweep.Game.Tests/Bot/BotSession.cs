@@ -2,14 +2,15 @@ using System.Diagnostics;
 using System.Numerics;
 using Game.EntitySystem;
 using Roomsweep.Content;
+using Roomsweep.Content.Levels;
 using Roomsweep.Engine;
 using Roomsweep.Game.Tests.Support;
 
 namespace Roomsweep.Game.Tests.Bot;
 
 /// <summary>
-/// One level played by the bot in a fresh headless game: a first start on an empty data folder, the menu, the
-/// level chosen from the level list as the level select would, then the bot at the keys. Every frame lasts
+/// One level played by the bot in a fresh headless game: a first start on an empty data folder that opens the
+/// chosen level after the loader, as <c>--level N</c> does, then the bot at the keys. Every frame lasts
 /// 1/60 s and the random numbers start from the scripted runs' seed, so a run is the same every time.
 /// </summary>
 internal sealed class BotSession : IDisposable
@@ -31,14 +32,10 @@ internal sealed class BotSession : IDisposable
         game = new TestGame(RoomsweepContent.CreateRuntime, seed: InputScriptPlayer.Seed);
         GameManager.OnFinish += () => finished = true;
         Bot = new LevelBot(new BotControls(game.Platform.Input));
-        RoomsweepContent.Start(game.Runtime, RoomsweepContent.MenuScene);
-        if (!game.RunUntil(() => game.ActiveScene.Name == RoomsweepContent.MenuScene, StartFrames, FrameTime)) return;
-        var level = LevelManager.Levels.FirstOrDefault(l => l.Number == number) ??
-                    throw new ArgumentOutOfRangeException(nameof(number), number, "The level list has no such level.");
-        Par = level.GameTime;
-        LevelManager.LoadLevel(level);
+        RoomsweepContent.Start(game.Runtime, levelNumber: number);
         Started = game.RunUntil(() => game.ActiveScene.Name == RoomsweepContent.GameScene && GameManager.Player is not null,
             StartFrames, FrameTime);
+        Par = LevelManager.CurrentLevel?.GameTime ?? 0f;
         if (Started) Bot.Aim(FinishOnFloor());
     }
 
@@ -53,14 +50,8 @@ internal sealed class BotSession : IDisposable
 
     public TestGame Game => game;
 
-    /// <summary>The level numbers the game's level list holds now.</summary>
-    public static IReadOnlyList<int> AvailableLevels()
-    {
-        using var game = new TestGame(RoomsweepContent.CreateRuntime, seed: InputScriptPlayer.Seed);
-        RoomsweepContent.Start(game.Runtime, RoomsweepContent.MenuScene);
-        game.RunUntil(() => game.ActiveScene.Name == RoomsweepContent.MenuScene, StartFrames, FrameTime);
-        return LevelManager.Levels.Select(level => level.Number).ToList();
-    }
+    /// <summary>The level numbers the game's level files hold now.</summary>
+    public static IReadOnlyList<int> AvailableLevels() => LevelFiles.All.Select(level => level.Number).ToList();
 
     /// <summary>Opens the level at its start screen, for a caller that runs the bot itself.</summary>
     public static BotSession Open(int number) => new(number);

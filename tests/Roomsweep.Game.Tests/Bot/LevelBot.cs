@@ -20,6 +20,12 @@ internal sealed class LevelBot(BotControls controls)
     /// <summary>Closer than this the bot stands to shoot; farther, it walks on with its eyes on the enemy.</summary>
     private const float StandToShoot = 9f;
 
+    /// <summary>Closer than this the bot backs away while it shoots: out of a punch's reach, with time to aim.</summary>
+    private const float KeepAway = 4f;
+
+    /// <summary>A boss swings farther and takes longer to kill.</summary>
+    private const float KeepAwayFromBoss = 6f;
+
     /// <summary>How near the door's front spot counts as at the door.</summary>
     private const float AtDoor = 0.35f;
 
@@ -35,6 +41,7 @@ internal sealed class LevelBot(BotControls controls)
     private readonly PathFollower follower = new();
     private readonly Marksman marksman = new();
     private readonly Headway headway = new();
+    private readonly Evasion evasion = new();
     private readonly List<WeaponCollectable> weapons = new();
     private RouteLeg? leg;
     private WeaponCollectable? wantedWeapon;
@@ -127,8 +134,14 @@ internal sealed class LevelBot(BotControls controls)
         }
         controls.Turn(yaw, pitch);
 
-        var near = target is not null && Vector3.Distance(eye, target.Center) < StandToShoot;
-        var walking = !atDoor && !near && direction is { } dir && dir != Vector3.Zero;
+        // The muzzle sits right of the eye: a door jamb can stop the shot the eye sees past. Walking on clears it.
+        var clearShot = target is not null && weapon?.bulletEnd is { } muzzle && marksman.InSight(muzzle.Position, target);
+        var near = clearShot && Vector3.Distance(eye, target!.Center) < StandToShoot;
+        var away = target is not null && weapon is not null && Steering.FlatDistance(feet, target.Position) < KeepAwayFrom(target)
+            ? evasion.Away(feet, target.Position)
+            : null;
+        if (away is not null) direction = away;
+        var walking = away is not null || (!atDoor && !near && direction is { } dir && dir != Vector3.Zero);
         if (headway.Step(feet, walking)) Replan();
         if (headway.GivenUp && Failure == BotFailure.None)
         {
@@ -138,12 +151,15 @@ internal sealed class LevelBot(BotControls controls)
         var sector = headway.Wriggle ?? (walking ? Steering.SectorFor(Steering.YawOf(view.Forward), Steering.YawOf(direction!.Value)) : MoveSector.None);
         controls.Walk(sector);
 
-        controls.Fire(target is not null && weapon is not null && aligned);
+        controls.Fire(clearShot && aligned);
         var kickEnemy = target is not null && weapon is null && aligned && Vector3.Distance(eye, target.Center) < KickReach;
         controls.Kick(kickEnemy || (target is null && atDoor && aligned));
     }
 
     private void Replan() => framesToPlan = 0;
+
+    private static float KeepAwayFrom(Entity enemy) =>
+        enemy.Name.StartsWith("Boss", StringComparison.Ordinal) ? KeepAwayFromBoss : KeepAway;
 
     private void Plan(Vector3 feet, bool emptyHanded)
     {
@@ -168,6 +184,7 @@ internal sealed class LevelBot(BotControls controls)
 
     private WeaponCollectable? NearestWeapon(Vector3 feet)
     {
+        weapons.Clear();
         SceneObject.FindObjectsOfType(weapons);
         WeaponCollectable? best = null;
         var bestLength = WeaponDetour;

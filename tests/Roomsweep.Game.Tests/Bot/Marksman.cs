@@ -14,10 +14,12 @@ internal sealed class Marksman
     private static readonly int SightMask = Layers.Mask("Default", "Enemy");
 
     private readonly List<EntityBrain> brains = new();
+    private readonly List<RaycastHit> hits = new();
 
     /// <summary>The nearest living enemy within <paramref name="range"/> that nothing hides from <paramref name="eye"/>.</summary>
     public Entity? Pick(Vector3 eye, float range)
     {
+        brains.Clear();
         SceneObject.FindObjectsOfType(brains);
         Entity? best = null;
         var bestDistance = range;
@@ -35,6 +37,7 @@ internal sealed class Marksman
     /// <summary>Counts the enemies of the level that lie dead, hidden rooms included.</summary>
     public int CountKilled()
     {
+        brains.Clear();
         SceneObject.FindObjectsOfType(brains, includeInactive: true);
         var killed = 0;
         foreach (var brain in brains)
@@ -45,28 +48,38 @@ internal sealed class Marksman
     /// <summary>The level's enemies, living or not, hidden rooms included.</summary>
     public int CountEnemies()
     {
+        brains.Clear();
         SceneObject.FindObjectsOfType(brains, includeInactive: true);
         return brains.Count;
     }
 
-    public static bool InSight(Vector3 from, Entity target)
+    /// <summary>Whether the first thing on the line to the enemy's middle is the enemy; bullets in flight do not hide it.</summary>
+    public bool InSight(Vector3 from, Entity target)
     {
         var to = target.Center - from;
         var length = to.Length();
         if (length < 1e-3f) return true;
-        if (!Physics.Raycast(new Ray(from, to / length), out var hit, length + 0.5f, SightMask)) return false;
-        return hit.Collider.Transform == target.Transform || hit.Collider.Transform.IsChildOf(target.Transform);
+        hits.Clear();
+        Physics.RaycastAll(new Ray(from, to / length), length + 0.5f, SightMask, hits);
+        hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var hit in hits)
+        {
+            var struck = hit.Collider.Transform;
+            if (struck == target.Transform || struck.IsChildOf(target.Transform)) return true;
+            if (hit.Collider.GetComponent<Bullet>() is null) return false;
+        }
+        return false;
     }
 
     /// <summary>
-    /// The turn (right, down) that lays the muzzle's line on <paramref name="point"/>; with no weapon, the eye's.
-    /// The muzzle sits off the eye, so close up the two lines differ by a few degrees.
+    /// The turn (right, down) that lays the view on <paramref name="point"/> as seen from the muzzle, which sits
+    /// off the eye: close up the two lines differ by a few degrees. The muzzle's own pose swings with the firing
+    /// animation, so the steady view is what is aimed.
     /// </summary>
     public static (float Yaw, float PitchDown) TurnToward(Vector3 point, Transform view, Transform? muzzle)
     {
-        var from = muzzle?.Position ?? view.Position;
-        var line = muzzle?.Forward ?? view.Forward;
-        var wanted = point - from;
+        var wanted = point - (muzzle?.Position ?? view.Position);
+        var line = view.Forward;
         return (Steering.DeltaAngle(Steering.YawOf(line), Steering.YawOf(wanted)),
             Steering.PitchDownOf(wanted) - Steering.PitchDownOf(line));
     }

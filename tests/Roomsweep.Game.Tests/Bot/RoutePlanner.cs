@@ -38,6 +38,7 @@ internal sealed class RoutePlanner
     /// <summary>The first leg of the shortest way from <paramref name="from"/> to <paramref name="goal"/>, or null when no way exists.</summary>
     public RouteLeg? Plan(Vector3 from, Vector3 goal)
     {
+        doors.Clear();
         SceneObject.FindObjectsOfType(doors);
         standing.Clear();
         foreach (var door in doors)

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Roomsweep.Game.Tests.Bot;
 
 /// <summary>The eight ways the movement keys walk, relative to the view, and none.</summary>
-internal enum MoveSector
+public enum MoveSector
 {
     None,
     Forward,

@@ -9,7 +9,7 @@ namespace Roomsweep.Game.Tests.Bot;
 /// <summary>
 /// A player at the keyboard and mouse who walks a level's shortest way to the finish: it kicks each standing
 /// door on that way from the spot in front of it, takes up a weapon lying near when its hands are empty (and
-/// health when hurt), and
+/// health or armour when hurt), and
 /// shoots whatever enemy it sees, standing to shoot when the enemy is near. It reads the world to decide and acts
 /// only through the keys and the mouse, once before each frame.
 /// </summary>
@@ -33,7 +33,7 @@ internal sealed class LevelBot(BotControls controls)
     /// <summary>...unless the hands are empty and none lies nearer: then one behind doors is.</summary>
     private const float FarWeaponDetour = 40f;
 
-    /// <summary>Health is worth a short walk once a heart is gone.</summary>
+    /// <summary>Health or armour is worth a short walk once a heart is gone.</summary>
     private const float HealthDetour = 10f;
 
     /// <summary>Replanning now and then catches what the world changed on its own (a door an enemy's fall broke).</summary>
@@ -50,6 +50,7 @@ internal sealed class LevelBot(BotControls controls)
     private readonly List<WeaponCollectable> weapons = new();
     private RouteLeg? leg;
     private readonly List<HealthCollectable> healths = new();
+    private readonly List<ArmorCollectable> armours = new();
 
     /// <summary>A pick-up the bot turned aside for: a weapon for empty hands, or health when hurt.</summary>
     private SceneObject? errand;
@@ -203,19 +204,25 @@ internal sealed class LevelBot(BotControls controls)
     private void Note(string what) =>
         notes.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{GameManager.GameTime,6:F2} s  {what}"));
 
+    /// <summary>The nearest health or armour within a short walk.</summary>
     private SceneObject? NearestHealth(Vector3 feet)
     {
         healths.Clear();
         SceneObject.FindObjectsOfType(healths);
+        armours.Clear();
+        SceneObject.FindObjectsOfType(armours);
         SceneObject? best = null;
         var bestLength = HealthDetour;
-        foreach (var pickup in healths)
+        foreach (var pickup in healths) Consider(pickup.SceneObject);
+        foreach (var pickup in armours) Consider(pickup.SceneObject);
+        return best;
+
+        void Consider(SceneObject pickup)
         {
-            if (!planner.TryWalk(feet, pickup.Transform.Position, out var length) || length >= bestLength) continue;
-            best = pickup.SceneObject;
+            if (!planner.TryWalk(feet, pickup.Transform.Position, out var length) || length >= bestLength) return;
+            best = pickup;
             bestLength = length;
         }
-        return best;
     }
 
     private WeaponCollectable? NearestWeapon(Vector3 feet)

@@ -8,10 +8,9 @@ namespace Roomsweep.Game.Tests.Bot;
 
 /// <summary>
 /// A player at the keyboard and mouse who walks a level's shortest way to the finish: it kicks each standing
-/// door on that way from the spot in front of it, takes up a weapon lying near when its hands are empty (and
-/// health or armour when hurt), and
-/// shoots whatever enemy it sees, standing to shoot when the enemy is near. It reads the world to decide and acts
-/// only through the keys and the mouse, once before each frame.
+/// door on that way from the spot in front of it, turns aside for a weapon when its hands are empty and for health
+/// when hurt, and shoots whatever enemy it sees, standing to shoot when the enemy is near and backing off when it
+/// comes close. It reads the world to decide and acts only through the keys and the mouse, once before each frame.
 /// </summary>
 internal sealed class LevelBot(BotControls controls)
 {
@@ -27,15 +26,6 @@ internal sealed class LevelBot(BotControls controls)
     /// <summary>How near the door's front spot counts as at the door.</summary>
     private const float AtDoor = 0.35f;
 
-    /// <summary>A weapon farther off than this walk is not worth the detour...</summary>
-    private const float WeaponDetour = 14f;
-
-    /// <summary>...unless the hands are empty and none lies nearer: then one behind doors is.</summary>
-    private const float FarWeaponDetour = 40f;
-
-    /// <summary>Health or armour is worth a short walk once a heart is gone.</summary>
-    private const float HealthDetour = 10f;
-
     /// <summary>Replanning now and then catches what the world changed on its own (a door an enemy's fall broke).</summary>
     private const int FramesPerPlan = 120;
 
@@ -47,15 +37,13 @@ internal sealed class LevelBot(BotControls controls)
     private readonly Headway headway = new();
     private readonly Evasion evasion = new();
     private readonly GunFeel gunFeel = new();
-    private readonly List<WeaponCollectable> weapons = new();
+    private readonly List<string> notes = new();
+    private PickupFinder? pickups;
     private RouteLeg? leg;
-    private readonly List<HealthCollectable> healths = new();
-    private readonly List<ArmorCollectable> armours = new();
 
     /// <summary>A pick-up the bot turned aside for: a weapon for empty hands, or health when hurt.</summary>
     private SceneObject? errand;
     private Vector3 goal;
-    private readonly List<string> notes = new();
     private Entity? lastTarget;
     private Weapon? lastWeapon;
     private int framesToPlan;
@@ -151,7 +139,7 @@ internal sealed class LevelBot(BotControls controls)
 
         // The muzzle sits right of the eye: a door jamb can stop the shot the eye sees past. Walking on clears it.
         var clearShot = target is not null && weapon?.bulletEnd is { } muzzle && marksman.InSight(muzzle.Position, target);
-        // A boss would take more than the level's guns to stand and fight: the bot shoots it on the way past.
+        // A boss soaks up more than a gun holds: the bot shoots it on the way past rather than stand and trade blows.
         var boss = target is not null && IsBoss(target);
         var near = clearShot && !boss && Vector3.Distance(eye, target!.Center) < StandToShoot;
         var away = target is not null && !boss && (weapon is not null || !Kickable(target)) &&
@@ -184,7 +172,8 @@ internal sealed class LevelBot(BotControls controls)
     private void Plan(Vector3 feet, bool emptyHanded, bool hurt)
     {
         framesToPlan = FramesPerPlan;
-        var wanted = (emptyHanded ? NearestWeapon(feet)?.SceneObject : null) ?? (hurt ? NearestHealth(feet) : null);
+        pickups ??= new PickupFinder(planner);
+        var wanted = (emptyHanded ? pickups.Weapon(feet) : null) ?? (hurt ? pickups.Health(feet) : null);
         if (wanted is not null && wanted != errand) Note($"goes for {wanted.Name}");
         errand = wanted;
         var goal = errand?.Transform.Position ?? this.goal;
@@ -203,48 +192,4 @@ internal sealed class LevelBot(BotControls controls)
 
     private void Note(string what) =>
         notes.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{GameManager.GameTime,6:F2} s  {what}"));
-
-    /// <summary>The nearest health or armour within a short walk.</summary>
-    private SceneObject? NearestHealth(Vector3 feet)
-    {
-        healths.Clear();
-        SceneObject.FindObjectsOfType(healths);
-        armours.Clear();
-        SceneObject.FindObjectsOfType(armours);
-        SceneObject? best = null;
-        var bestLength = HealthDetour;
-        foreach (var pickup in healths) Consider(pickup.SceneObject);
-        foreach (var pickup in armours) Consider(pickup.SceneObject);
-        return best;
-
-        void Consider(SceneObject pickup)
-        {
-            if (!planner.TryWalk(feet, pickup.Transform.Position, out var length) || length >= bestLength) return;
-            best = pickup;
-            bestLength = length;
-        }
-    }
-
-    private WeaponCollectable? NearestWeapon(Vector3 feet)
-    {
-        weapons.Clear();
-        SceneObject.FindObjectsOfType(weapons);
-        WeaponCollectable? best = null;
-        var bestLength = WeaponDetour;
-        foreach (var pickup in weapons)
-        {
-            if (!planner.TryWalk(feet, pickup.Transform.Position, out var length) || length >= bestLength) continue;
-            best = pickup;
-            bestLength = length;
-        }
-        if (best is not null) return best;
-        bestLength = FarWeaponDetour;
-        foreach (var pickup in weapons)
-        {
-            if (planner.Plan(feet, pickup.Transform.Position) is not { } way || way.Length >= bestLength) continue;
-            best = pickup;
-            bestLength = way.Length;
-        }
-        return best;
-    }
 }

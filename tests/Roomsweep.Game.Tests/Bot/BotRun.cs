@@ -12,6 +12,9 @@ internal enum BotFailure
 
     Dead,
 
+    /// <summary>A door knocked loose stayed in its frame and bars the way.</summary>
+    Blocked,
+
     /// <summary>Twice the level's par went by.</summary>
     TimeOut,
 

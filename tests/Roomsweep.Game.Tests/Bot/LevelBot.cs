@@ -23,13 +23,18 @@ internal sealed class LevelBot(BotControls controls)
     /// <summary>Closer than this the bot backs away while it shoots: out of a punch's reach, with time to aim.</summary>
     private const float KeepAway = 4f;
 
-    /// <summary>How near the door's front spot counts as at the door.</summary>
-    private const float AtDoor = 0.35f;
+    /// <summary>How near the door's front spot counts as at the door: near enough to kick it square in the middle.</summary>
+    private const float AtDoor = 0.15f;
 
     /// <summary>Replanning now and then catches what the world changed on its own (a door an enemy's fall broke).</summary>
     private const int FramesPerPlan = 120;
 
     private const float LevelPitch = 3f;
+
+    /// <summary>Caught this often beside a loose door that never left its frame, the bot calls the way blocked.</summary>
+    private const int JamWriggles = 3;
+
+    private const float JamReach = 1.6f;
 
     private readonly RoutePlanner planner = new();
     private readonly PathFollower follower = new();
@@ -126,8 +131,12 @@ internal sealed class LevelBot(BotControls controls)
         }
         else if (atDoor)
         {
-            (yaw, pitch) = Marksman.TurnToward(leg!.Value.Door!.Value.Middle, view);
-            aligned = MathF.Abs(yaw) < 6f && MathF.Abs(pitch) < 10f;
+            // Square on, along the door's normal: a kick pushes the door along the line from the eye to where it lands,
+            // and a door pushed askew rubs its jambs.
+            var front = leg!.Value.Target;
+            var middle = leg.Value.Door!.Value.Middle;
+            (yaw, pitch) = Marksman.TurnToward((eye + (middle - front) with { Y = 0f }) with { Y = middle.Y }, view);
+            aligned = MathF.Abs(yaw) < 1f && MathF.Abs(pitch) < 10f;
         }
         else
         {
@@ -149,6 +158,11 @@ internal sealed class LevelBot(BotControls controls)
         if (away is not null) direction = away;
         var walking = away is not null || (!atDoor && !near && direction is { } dir && dir != Vector3.Zero);
         if (headway.Step(feet, walking)) Replan();
+        if (headway.Wriggles >= JamWriggles && planner.JammedNear(feet, JamReach) is { } jammed && Failure == BotFailure.None)
+        {
+            Failure = BotFailure.Blocked;
+            Note($"{jammed.Name}, knocked loose, stays in its doorway at {jammed.Transform.Position} and bars the way");
+        }
         if (headway.GivenUp && Failure == BotFailure.None)
         {
             Failure = BotFailure.Stuck;

@@ -148,10 +148,11 @@ internal sealed class LevelBot(BotControls controls)
 
         // The muzzle sits right of the eye: a door jamb can stop the shot the eye sees past. Walking on clears it.
         var clearShot = target is not null && weapon?.bulletEnd is { } muzzle && marksman.InSight(muzzle.Position, target);
-        // A boss soaks up more than a gun holds: the bot shoots it on the way past rather than stand and trade blows.
-        var boss = target is not null && IsBoss(target);
-        var near = clearShot && !boss && Vector3.Distance(eye, target!.Center) < StandToShoot;
-        var away = target is not null && !boss && (weapon is not null || !Kickable(target)) &&
+        // A boss soaks up more than a gun holds, and empty hands do nothing to a heavy: those the bot passes by,
+        // shooting on the way if it can, rather than stand and trade blows.
+        var passBy = target is not null && (IsBoss(target) || weapon is null && !Kickable(target));
+        var near = clearShot && !passBy && Vector3.Distance(eye, target!.Center) < StandToShoot;
+        var away = target is not null && !passBy && weapon is not null &&
                    Steering.FlatDistance(feet, target.Position) < KeepAway
             ? evasion.Away(feet, target.Position)
             : null;

@@ -12,6 +12,9 @@ internal enum BotFailure
 
     Dead,
 
+    /// <summary>A door knocked loose stayed in its frame and bars the way.</summary>
+    Blocked,
+
     /// <summary>Twice the level's par went by.</summary>
     TimeOut,
 
@@ -43,6 +46,8 @@ internal sealed record BotRun(
         $"L{Level:00} {(Finished ? "finished" : "failed: " + Failure.ToString().ToLowerInvariant()),-16} " +
         $"{Seconds,6:F1} s / par {Par,3:F0}  kills {Kills}/{Enemies}  stars {Stars}  (wall {WallSeconds:F1} s)");
 
-    /// <summary>The line for the par table: number, the bot's seconds, par.</summary>
-    public string TimesLine => string.Create(CultureInfo.InvariantCulture, $"{Level} {Seconds:F1} {Par:F0}");
+    /// <summary>The line for the par table: number, the bot's seconds (a dash and why, unfinished), par.</summary>
+    public string TimesLine => Finished
+        ? string.Create(CultureInfo.InvariantCulture, $"{Level} {Seconds:F1} {Par:F0}")
+        : string.Create(CultureInfo.InvariantCulture, $"{Level} - {Par:F0} ({Failure.ToString().ToLowerInvariant()})");
 }

@@ -19,7 +19,7 @@ internal sealed class BotSession : IDisposable
 
     private const string FinishTag = "Finish";
 
-    /// <summary>Frames the loader, the menu and the level's own start may take before the run counts as not started.</summary>
+    /// <summary>Frames the loader and the level's own start may take before the run counts as not started.</summary>
     private const int StartFrames = 600;
 
     private readonly Stopwatch wall = Stopwatch.StartNew();
@@ -32,11 +32,20 @@ internal sealed class BotSession : IDisposable
         game = new TestGame(RoomsweepContent.CreateRuntime, seed: InputScriptPlayer.Seed);
         GameManager.OnFinish += () => finished = true;
         Bot = new LevelBot(new BotControls(game.Platform.Input));
-        RoomsweepContent.Start(game.Runtime, levelNumber: number);
-        Started = game.RunUntil(() => game.ActiveScene.Name == RoomsweepContent.GameScene && GameManager.Player is not null,
-            StartFrames, FrameTime);
-        Par = LevelManager.CurrentLevel?.GameTime ?? 0f;
-        if (Started) Bot.Aim(FinishOnFloor());
+        try
+        {
+            RoomsweepContent.Start(game.Runtime, levelNumber: number);
+            Started = game.RunUntil(() => game.ActiveScene.Name == RoomsweepContent.GameScene && GameManager.Player is not null,
+                StartFrames, FrameTime);
+            Par = LevelManager.CurrentLevel?.GameTime ?? 0f;
+            if (Started) Bot.Aim(FinishOnFloor());
+        }
+        catch
+        {
+            // The game's statics must not outlive a level that failed to open.
+            game.Dispose();
+            throw;
+        }
     }
 
     public int Number { get; }
@@ -47,8 +56,6 @@ internal sealed class BotSession : IDisposable
     public bool Started { get; }
 
     public LevelBot Bot { get; }
-
-    public TestGame Game => game;
 
     /// <summary>The level numbers the game's level files hold now.</summary>
     public static IReadOnlyList<int> AvailableLevels() => LevelFiles.All.Select(level => level.Number).ToList();

@@ -8,9 +8,9 @@ namespace Roomsweep.Game.Tests.Bot;
 
 /// <summary>
 /// A player at the keyboard and mouse who walks a level's shortest way to the finish: it kicks each standing
-/// door on that way from the spot in front of it, takes up a weapon lying near when its hands are empty, and
-/// shoots whatever enemy it sees, standing to shoot when the enemy is near. It reads the world to decide and acts
-/// only through the keys and the mouse, once before each frame.
+/// door on that way from the spot in front of it, turns aside for a weapon when its hands are empty and for health
+/// when hurt, and shoots whatever enemy it sees, standing to shoot when the enemy is near and backing off when it
+/// comes close. It reads the world to decide and acts only through the keys and the mouse, once before each frame.
 /// </summary>
 internal sealed class LevelBot(BotControls controls)
 {
@@ -23,30 +23,32 @@ internal sealed class LevelBot(BotControls controls)
     /// <summary>Closer than this the bot backs away while it shoots: out of a punch's reach, with time to aim.</summary>
     private const float KeepAway = 4f;
 
-    /// <summary>A boss swings farther and takes longer to kill.</summary>
-    private const float KeepAwayFromBoss = 6f;
-
-    /// <summary>How near the door's front spot counts as at the door.</summary>
-    private const float AtDoor = 0.35f;
-
-    /// <summary>A weapon farther off than this walk is not worth the detour.</summary>
-    private const float WeaponDetour = 14f;
+    /// <summary>How near the door's front spot counts as at the door: near enough to kick it square in the middle.</summary>
+    private const float AtDoor = 0.15f;
 
     /// <summary>Replanning now and then catches what the world changed on its own (a door an enemy's fall broke).</summary>
     private const int FramesPerPlan = 120;
 
     private const float LevelPitch = 3f;
 
+    /// <summary>Caught this often beside a loose door that never left its frame, the bot calls the way blocked.</summary>
+    private const int JamWriggles = 3;
+
+    private const float JamReach = 1.6f;
+
     private readonly RoutePlanner planner = new();
     private readonly PathFollower follower = new();
     private readonly Marksman marksman = new();
     private readonly Headway headway = new();
     private readonly Evasion evasion = new();
-    private readonly List<WeaponCollectable> weapons = new();
-    private RouteLeg? leg;
-    private WeaponCollectable? wantedWeapon;
-    private Vector3 goal;
+    private readonly GunFeel gunFeel = new();
     private readonly List<string> notes = new();
+    private PickupFinder? pickups;
+    private RouteLeg? leg;
+
+    /// <summary>A pick-up the bot turned aside for: a weapon for empty hands, or health when hurt.</summary>
+    private SceneObject? errand;
+    private Vector3 goal;
     private Entity? lastTarget;
     private Weapon? lastWeapon;
     private int framesToPlan;
@@ -91,6 +93,11 @@ internal sealed class LevelBot(BotControls controls)
         var feet = player.Position;
         var eye = view.Position;
         var weapon = SceneObject.FindFirstObjectOfType<Hand>()?.CurrentWeapon;
+        if (gunFeel.Observe(weapon, view))
+        {
+            var (right, down) = gunFeel.Offset(weapon);
+            Note($"the {weapon!.id}'s first shot left {-down:F1} deg up, {right:F1} deg right of the view, at {gunFeel.Speed(weapon):F0} m/s");
+        }
         var target = marksman.Pick(eye, weapon?.distance ?? KickReach);
 
         if (target != lastTarget && target is not null) Note($"shoots at {target.Name}, {Vector3.Distance(eye, target.Center):F1} m off");
@@ -104,8 +111,9 @@ internal sealed class LevelBot(BotControls controls)
             Note($"{door.Door.Name} is loose");
             Replan();
         }
-        if (wantedWeapon is not null && (weapon is not null || !wantedWeapon.SceneObject.ActiveInHierarchy)) Replan();
-        if (--framesToPlan <= 0) Plan(feet, weapon is null);
+        if (errand is not null && (!errand.ActiveInHierarchy || weapon is not null && errand.GetComponent<WeaponCollectable>() is not null))
+            Replan();
+        if (--framesToPlan <= 0) Plan(feet, weapon is null, player.Health < player.MaxHealth);
         if (Failure != BotFailure.None) return;
 
         var atDoor = leg?.Door is not null && Steering.FlatDistance(feet, leg.Value.Target) < AtDoor;
@@ -116,15 +124,19 @@ internal sealed class LevelBot(BotControls controls)
         var aligned = false;
         if (target is not null)
         {
-            (yaw, pitch) = Marksman.TurnToward(target.Center, view, weapon?.bulletEnd);
+            (yaw, pitch) = marksman.AimAt(target, view, weapon, gunFeel);
             var distance = Vector3.Distance(eye, target.Center);
             var tolerance = MathF.Max(1.5f, MathF.Atan2(0.3f, distance) * (180f / MathF.PI));
             aligned = MathF.Abs(yaw) < tolerance && MathF.Abs(pitch) < tolerance;
         }
         else if (atDoor)
         {
-            (yaw, pitch) = Marksman.TurnToward(leg!.Value.Door!.Value.Middle, view, null);
-            aligned = MathF.Abs(yaw) < 6f && MathF.Abs(pitch) < 10f;
+            // Square on, along the door's normal: a kick pushes the door along the line from the eye to where it lands,
+            // and a door pushed askew rubs its jambs.
+            var front = leg!.Value.Target;
+            var middle = leg.Value.Door!.Value.Middle;
+            (yaw, pitch) = Marksman.TurnToward((eye + (middle - front) with { Y = 0f }) with { Y = middle.Y }, view);
+            aligned = MathF.Abs(yaw) < 1f && MathF.Abs(pitch) < 10f;
         }
         else
         {
@@ -136,13 +148,22 @@ internal sealed class LevelBot(BotControls controls)
 
         // The muzzle sits right of the eye: a door jamb can stop the shot the eye sees past. Walking on clears it.
         var clearShot = target is not null && weapon?.bulletEnd is { } muzzle && marksman.InSight(muzzle.Position, target);
-        var near = clearShot && Vector3.Distance(eye, target!.Center) < StandToShoot;
-        var away = target is not null && weapon is not null && Steering.FlatDistance(feet, target.Position) < KeepAwayFrom(target)
+        // A boss soaks up more than a gun holds, and empty hands do nothing to a heavy: those the bot passes by,
+        // shooting on the way if it can, rather than stand and trade blows.
+        var passBy = target is not null && (IsBoss(target) || weapon is null && !Kickable(target));
+        var near = clearShot && !passBy && Vector3.Distance(eye, target!.Center) < StandToShoot;
+        var away = target is not null && !passBy && weapon is not null &&
+                   Steering.FlatDistance(feet, target.Position) < KeepAway
             ? evasion.Away(feet, target.Position)
             : null;
         if (away is not null) direction = away;
         var walking = away is not null || (!atDoor && !near && direction is { } dir && dir != Vector3.Zero);
         if (headway.Step(feet, walking)) Replan();
+        if (headway.Wriggles >= JamWriggles && planner.JammedNear(feet, JamReach) is { } jammed && Failure == BotFailure.None)
+        {
+            Failure = BotFailure.Blocked;
+            Note($"{jammed.Name}, knocked loose, stays in its doorway at {jammed.Transform.Position} and bars the way");
+        }
         if (headway.GivenUp && Failure == BotFailure.None)
         {
             Failure = BotFailure.Stuck;
@@ -152,20 +173,25 @@ internal sealed class LevelBot(BotControls controls)
         controls.Walk(sector);
 
         controls.Fire(clearShot && aligned);
-        var kickEnemy = target is not null && weapon is null && aligned && Vector3.Distance(eye, target.Center) < KickReach;
+        var kickEnemy = target is not null && weapon is null && Kickable(target) && aligned && Vector3.Distance(eye, target.Center) < KickReach;
         controls.Kick(kickEnemy || (target is null && atDoor && aligned));
     }
 
     private void Replan() => framesToPlan = 0;
 
-    private static float KeepAwayFrom(Entity enemy) =>
-        enemy.Name.StartsWith("Boss", StringComparison.Ordinal) ? KeepAwayFromBoss : KeepAway;
+    /// <summary>Heavies shrug kicks off.</summary>
+    private static bool Kickable(Entity enemy) => !enemy.Name.StartsWith("Heavy", StringComparison.Ordinal) && !IsBoss(enemy);
 
-    private void Plan(Vector3 feet, bool emptyHanded)
+    private static bool IsBoss(Entity enemy) => enemy.Name.StartsWith("Boss", StringComparison.Ordinal);
+
+    private void Plan(Vector3 feet, bool emptyHanded, bool hurt)
     {
         framesToPlan = FramesPerPlan;
-        wantedWeapon = emptyHanded ? NearestWeapon(feet) : null;
-        var goal = wantedWeapon?.Transform.Position ?? this.goal;
+        pickups ??= new PickupFinder(planner);
+        var wanted = (emptyHanded ? pickups.Weapon(feet) : null) ?? (hurt ? pickups.Health(feet) : null);
+        if (wanted is not null && wanted != errand) Note($"goes for {wanted.Name}");
+        errand = wanted;
+        var goal = errand?.Transform.Position ?? this.goal;
         var previous = leg;
         leg = planner.Plan(feet, goal);
         if (leg is null)
@@ -181,19 +207,4 @@ internal sealed class LevelBot(BotControls controls)
 
     private void Note(string what) =>
         notes.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{GameManager.GameTime,6:F2} s  {what}"));
-
-    private WeaponCollectable? NearestWeapon(Vector3 feet)
-    {
-        weapons.Clear();
-        SceneObject.FindObjectsOfType(weapons);
-        WeaponCollectable? best = null;
-        var bestLength = WeaponDetour;
-        foreach (var pickup in weapons)
-        {
-            if (!planner.TryWalk(feet, pickup.Transform.Position, out var length) || length >= bestLength) continue;
-            best = pickup;
-            bestLength = length;
-        }
-        return best;
-    }
 }

@@ -15,6 +15,9 @@ internal sealed class Marksman
 
     private readonly List<EntityBrain> brains = new();
     private readonly List<RaycastHit> hits = new();
+    private Entity? tracked;
+    private Vector3 trackedAt;
+    private Vector3 trackedVelocity;
 
     /// <summary>The nearest living enemy within <paramref name="range"/> that nothing hides from <paramref name="eye"/>.</summary>
     public Entity? Pick(Vector3 eye, float range)
@@ -31,7 +34,25 @@ internal sealed class Marksman
             best = entity;
             bestDistance = distance;
         }
+        Track(best);
         return best;
+    }
+
+    /// <summary>
+    /// The turn (right, down) that sends the held weapon's shot into <paramref name="target"/>'s middle where it will
+    /// be when the shot arrives: seen from the muzzle, which sits off the eye, and aimed off by how the gun's shots
+    /// leave the view. The muzzle's own pose swings with the firing animation, so the steady view is what is aimed.
+    /// </summary>
+    public (float Yaw, float PitchDown) AimAt(Entity target, Transform view, Weapon? weapon, GunFeel feel)
+    {
+        var from = weapon?.bulletEnd?.Position ?? view.Position;
+        var point = target.Center;
+        if (target == tracked) point += trackedVelocity * (Vector3.Distance(from, point) / feel.Speed(weapon));
+        var (offYaw, offPitch) = feel.Offset(weapon);
+        var wanted = point - from;
+        var line = view.Forward;
+        return (Steering.DeltaAngle(Steering.YawOf(line), Steering.YawOf(wanted) - offYaw),
+            Steering.PitchDownOf(wanted) - offPitch - Steering.PitchDownOf(line));
     }
 
     /// <summary>Counts the enemies of the level that lie dead, hidden rooms included.</summary>
@@ -71,16 +92,27 @@ internal sealed class Marksman
         return false;
     }
 
-    /// <summary>
-    /// The turn (right, down) that lays the view on <paramref name="point"/> as seen from the muzzle, which sits
-    /// off the eye: close up the two lines differ by a few degrees. The muzzle's own pose swings with the firing
-    /// animation, so the steady view is what is aimed.
-    /// </summary>
-    public static (float Yaw, float PitchDown) TurnToward(Vector3 point, Transform view, Transform? muzzle)
+    /// <summary>The turn (right, down) that lays the view on <paramref name="point"/>.</summary>
+    public static (float Yaw, float PitchDown) TurnToward(Vector3 point, Transform view)
     {
-        var wanted = point - (muzzle?.Position ?? view.Position);
+        var wanted = point - view.Position;
         var line = view.Forward;
         return (Steering.DeltaAngle(Steering.YawOf(line), Steering.YawOf(wanted)),
             Steering.PitchDownOf(wanted) - Steering.PitchDownOf(line));
+    }
+
+    /// <summary>Follows the picked enemy's speed from frame to frame, smoothed over its steps.</summary>
+    private void Track(Entity? target)
+    {
+        if (target is null || target != tracked)
+        {
+            tracked = target;
+            trackedVelocity = Vector3.Zero;
+            if (target is not null) trackedAt = target.Center;
+            return;
+        }
+        var velocity = (target.Center - trackedAt) / BotSession.FrameTime;
+        trackedVelocity += (velocity - trackedVelocity) * 0.3f;
+        trackedAt = target.Center;
     }
 }

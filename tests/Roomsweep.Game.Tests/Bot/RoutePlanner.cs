@@ -19,9 +19,15 @@ internal sealed class RoutePlanner
     /// <summary>The time a kick takes, as metres of walking.</summary>
     private const float KickPrice = 6f;
 
+    /// <summary>A loose door still this near its place in the frame fills the doorway.</summary>
+    private const float JamDistance = 0.6f;
+
     private readonly NavMeshPath path = new();
     private readonly List<Door> doors = new();
     private readonly List<StandingDoor> standing = new();
+
+    /// <summary>Where each door stood in its frame, last seen standing.</summary>
+    private readonly Dictionary<Door, Vector3> frames = new();
 
     /// <summary>The walking length from one point to another, or false when the walkable area does not join them.</summary>
     public bool TryWalk(Vector3 from, Vector3 to, out float length)
@@ -42,7 +48,12 @@ internal sealed class RoutePlanner
         SceneObject.FindObjectsOfType(doors);
         standing.Clear();
         foreach (var door in doors)
-            if (StandingDoor.Stands(door)) standing.Add(StandingDoor.Of(door));
+        {
+            if (!StandingDoor.Stands(door)) continue;
+            var seen = StandingDoor.Of(door);
+            standing.Add(seen);
+            frames[door] = seen.Middle;
+        }
 
         // Nodes: 0 the start, 1 the goal, then each door's two faces, side by side.
         var count = 2 + 2 * standing.Count;
@@ -97,6 +108,21 @@ internal sealed class RoutePlanner
             target = points[chain[i - 1]];
         }
         return new RouteLeg(target, first, distance[1], crossings);
+    }
+
+    /// <summary>
+    /// A door knocked loose that stays in its frame, within <paramref name="reach"/> of <paramref name="feet"/>: the
+    /// walkable area counts it gone, but it still bars the doorway.
+    /// </summary>
+    public Door? JammedNear(Vector3 feet, float reach)
+    {
+        foreach (var (door, middle) in frames)
+        {
+            if (StandingDoor.Stands(door) || !door.SceneObject.ActiveInHierarchy) continue;
+            var at = door.Transform.Position;
+            if (Steering.FlatDistance(at, middle) < JamDistance && Steering.FlatDistance(at, feet) < reach) return door;
+        }
+        return null;
     }
 
     private static int Partner(int node) => (node & 1) == 0 ? node + 1 : node - 1;

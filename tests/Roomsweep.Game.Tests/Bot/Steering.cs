@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Roomsweep.Game.Tests.Bot;
 
 /// <summary>The eight ways the movement keys walk, relative to the view, and none.</summary>
-internal enum MoveSector
+public enum MoveSector
 {
     None,
     Forward,
@@ -56,7 +56,5 @@ internal static class Steering
         };
     }
 
-    public static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
-
-    public static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(Flat(a), Flat(b));
+    public static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 }

@@ -19,7 +19,8 @@ internal static class GameScene
         // The level brings its own light and fog.
         CollisionLayers.Apply();
         var screens = LevelSceneKit.BuildScreens();
-        KickHint(screens.Game);
+        // The hint teaches the kick on the first level only; later levels take it as known.
+        if (LevelManager.CurrentLevel?.Number == 1) KickHint(screens.Game);
 
         // The level comes first: its start point is inside it. Hard mode needs the player placed.
         var setUp = new SceneObject("Initializer");

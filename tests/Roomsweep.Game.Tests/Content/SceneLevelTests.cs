@@ -75,6 +75,16 @@ public sealed class SceneLevelTests : IDisposable
         Assert.Equal("Kick doors open!", hint.Value);
     }
 
+    [Fact]
+    public void Levels_after_the_first_carry_no_kick_hint()
+    {
+        GoogleDeviceUtilities.KeyboardQuery = () => true;
+        AppInfo.IsDesktop = true;
+        OpenLevel(2, hard: false);
+
+        Assert.DoesNotContain(SceneObject.FindAllObjects(includeInactive: true), o => o.Name == "KickHint");
+    }
+
     private void OpenLevel(int number, bool hard)
     {
         RoomsweepContent.Start(game.Runtime, RoomsweepContent.MenuScene);

@@ -17,11 +17,7 @@ public static class RoomsweepContent
     [
         new SceneDefinition(LoaderScene, Scenes.LoaderScene.Build),
         new SceneDefinition(MenuScene, Scenes.MenuScene.Build),
-        new SceneDefinition(GameScene, scene =>
-        {
-            Scenes.RequestedLevel.Apply();
-            Scenes.TestLevelScene.Build(scene);
-        }),
+        new SceneDefinition(GameScene, Scenes.GameScene.Build),
         new SceneDefinition(DeveloperScene, Scenes.CrateYardScene.Build),
         new SceneDefinition(ArenaScene, Scenes.ArenaScene.Build),
         new SceneDefinition(TestLevelScene, Scenes.TestLevelScene.Build),
@@ -43,7 +39,7 @@ public static class RoomsweepContent
     public static GameRuntime CreateRuntime(IPlatform platform) => new(platform, CreateBuildList());
 
     /// <summary>How many numbered levels the game has, numbered from 1.</summary>
-    public static int LevelCount => Levels.LevelCatalog.CreateLevelPrefabs().Count;
+    public static int LevelCount => Levels.LevelFiles.All.Count;
 
     /// <summary>
     /// Loads the loader, which runs the start-up; a scene named here then opens in place of the start scene the

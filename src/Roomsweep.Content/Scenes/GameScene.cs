@@ -16,8 +16,8 @@ internal static class GameScene
     public static void Build(Scene scene)
     {
         RequestedLevel.Apply();
+        // The level brings its own light and fog.
         CollisionLayers.Apply();
-        RoomKit.DepotLight();
         var screens = LevelSceneKit.BuildScreens();
         KickHint(screens.Game);
 

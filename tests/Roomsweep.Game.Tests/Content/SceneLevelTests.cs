@@ -17,20 +17,12 @@ public sealed class SceneLevelTests : IDisposable
     private static readonly Vector3 StartAt = new(2f, 0.05f, 3f);
     private static readonly string[] Cues = ["level_a2", "level_b1", "level_a3"];
 
-    private readonly TestGame game = new(platform => new GameRuntime(platform, BuildList()));
+    private readonly TestGame game = TestGame.FromContent();
     private readonly RecordingAudioDevice audio = new();
 
     public SceneLevelTests() => game.Platform.Audio = audio;
 
     public void Dispose() => game.Dispose();
-
-    private static IReadOnlyList<SceneDefinition> BuildList()
-    {
-        var list = RoomsweepContent.CreateBuildList().ToList();
-        list[RoomsweepContent.BuildIndexOf(RoomsweepContent.GameScene)] =
-            new SceneDefinition(RoomsweepContent.GameScene, Roomsweep.Content.Scenes.GameScene.Build);
-        return list;
-    }
 
     /// <summary>Hard mode's weapon goes round the four weapons by level number.</summary>
     [Theory]

@@ -75,6 +75,14 @@ public sealed class SceneLevelTests : IDisposable
         Assert.Equal("Kick doors open!", hint.Value);
     }
 
+    [Fact]
+    public void Only_the_first_level_has_the_kick_hint()
+    {
+        OpenLevel(2, hard: false);
+
+        Assert.DoesNotContain(SceneObject.FindObjectsOfType<Text>(includeInactive: true), text => text.SceneObject.Name == "KickHint");
+    }
+
     private void OpenLevel(int number, bool hard)
     {
         RoomsweepContent.Start(game.Runtime, RoomsweepContent.MenuScene);

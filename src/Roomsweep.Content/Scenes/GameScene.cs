@@ -13,14 +13,16 @@ internal static class GameScene
 {
     public const string KickHintKey = "tutorial_kick_button_add";
 
+    // The kick hint teaches; after the first level it would only nag.
+    private const int FirstLevel = 1;
+
     public static void Build(Scene scene)
     {
         RequestedLevel.Apply();
         // The level brings its own light and fog.
         CollisionLayers.Apply();
         var screens = LevelSceneKit.BuildScreens();
-        // The hint teaches the kick on the first level only; later levels take it as known.
-        if (LevelManager.CurrentLevel?.Number == 1) KickHint(screens.Game);
+        if (LevelManager.CurrentLevel?.Number == FirstLevel) KickHint(screens.Game);
 
         // The level comes first: its start point is inside it. Hard mode needs the player placed.
         var setUp = new SceneObject("Initializer");

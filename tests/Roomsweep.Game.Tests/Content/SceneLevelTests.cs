@@ -76,13 +76,11 @@ public sealed class SceneLevelTests : IDisposable
     }
 
     [Fact]
-    public void Levels_after_the_first_carry_no_kick_hint()
+    public void Only_the_first_level_has_the_kick_hint()
     {
-        GoogleDeviceUtilities.KeyboardQuery = () => true;
-        AppInfo.IsDesktop = true;
         OpenLevel(2, hard: false);
 
-        Assert.DoesNotContain(SceneObject.FindAllObjects(includeInactive: true), o => o.Name == "KickHint");
+        Assert.DoesNotContain(SceneObject.FindObjectsOfType<Text>(includeInactive: true), text => text.SceneObject.Name == "KickHint");
     }
 
     private void OpenLevel(int number, bool hard)

@@ -10,7 +10,7 @@ namespace Roomsweep.Game.Tests.Content;
 public sealed class RoomKitTests
 {
     private static readonly Vector3 At = new(5f, 0.5f, -3f);
-    private static readonly Vector3[] Directions = SphereDirections(64);
+    private static readonly Vector3[] Directions = SphereDirections.Spread(64);
 
     public static TheoryData<RoomType, int, LevelLocation, bool> Rooms()
     {
@@ -142,18 +142,5 @@ public sealed class RoomKitTests
         var along = alongX ? at.X - socket.Center.X : at.Z - socket.Center.Y;
         var floor = KitRoom.FloorHeight(layout, rise, at.Z);
         return MathF.Abs(along) <= RoomPlan.SocketWidth / 2f + 0.01f && at.Y <= floor + DoorKit.FrameTop + 0.2f;
-    }
-
-    private static Vector3[] SphereDirections(int count)
-    {
-        var golden = MathF.PI * (3f - MathF.Sqrt(5f));
-        var directions = new Vector3[count];
-        for (var i = 0; i < count; i++)
-        {
-            var y = 1f - 2f * (i + 0.5f) / count;
-            var r = MathF.Sqrt(1f - y * y);
-            directions[i] = new Vector3(MathF.Cos(golden * i) * r, y, MathF.Sin(golden * i) * r);
-        }
-        return directions;
     }
 }

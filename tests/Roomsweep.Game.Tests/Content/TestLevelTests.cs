@@ -12,7 +12,7 @@ namespace Roomsweep.Game.Tests.Content;
 public sealed class TestLevelTests : IDisposable
 {
     private const float Tolerance = 0.3f;
-    private static readonly Vector3[] Directions = SphereDirections(96);
+    private static readonly Vector3[] Directions = SphereDirections.Spread(96);
     private readonly TestGame game = TestGame.FromContent();
 
     public TestLevelTests()
@@ -166,19 +166,5 @@ public sealed class TestLevelTests : IDisposable
         foreach (var y in new[] { 0.3f, 1.6f, room.Height - 0.3f }) yield return room.Center with { Y = y };
         foreach (var (x, z) in new[] { (0.6f, 0.6f), (room.Width - 0.6f, 0.6f), (0.6f, room.Depth - 0.6f), (room.Width - 0.6f, room.Depth - 0.6f) })
             yield return room.At(x, z) with { Y = 1f };
-    }
-
-    /// <summary>Directions spread evenly over the sphere (a Fibonacci lattice), so no wall is missed.</summary>
-    private static Vector3[] SphereDirections(int count)
-    {
-        var golden = MathF.PI * (3f - MathF.Sqrt(5f));
-        var directions = new Vector3[count];
-        for (var i = 0; i < count; i++)
-        {
-            var y = 1f - 2f * (i + 0.5f) / count;
-            var r = MathF.Sqrt(1f - y * y);
-            directions[i] = new Vector3(MathF.Cos(golden * i) * r, y, MathF.Sin(golden * i) * r);
-        }
-        return directions;
     }
 }

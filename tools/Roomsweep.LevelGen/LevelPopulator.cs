@@ -23,12 +23,12 @@ internal sealed class LevelPopulator
     private readonly float[] walks;
     private readonly LevelValidator.WalkMap map;
     private readonly IReadOnlyDictionary<string, string> entrances;
-    private readonly IReadOnlyCollection<string> mainRoad;
+    private readonly IReadOnlyList<string> mainRoad;
     private readonly HashSet<string> taken = new();
     private readonly HashSet<string> ambushDoors = new();
 
     public LevelPopulator(LevelFile file, LevelBand band, Random random, IReadOnlyDictionary<string, string> entrances,
-        IReadOnlyCollection<string> mainRoad)
+        IReadOnlyList<string> mainRoad)
     {
         this.file = file;
         this.band = band;
@@ -184,17 +184,51 @@ internal sealed class LevelPopulator
     private void PlacePickups()
     {
         var start = rooms[file.Start.Room];
-        Put(start.Id, "weapon:" + LevelRules.StartWeapon(file.Number, random), hard: false);
+        var startWeapon = LevelRules.StartWeapon(file.Number, random);
+        Put(start.Id, "weapon:" + startWeapon, hard: false);
         var side = file.Rooms.Select(r => r.Id).Where(id => !mainRoad.Contains(id)).ToList();
         var road = file.Rooms.Select(r => r.Id).Where(id => mainRoad.Contains(id) && id != start.Id).ToList();
         if (LevelRules.ExtraWeapon(file.Number, random) is { } weapon)
-            PutIn(side.Count > 0 ? side : road.Skip(road.Count / 2).ToList(), "weapon:" + weapon, LevelRules.HasHardWeapon(file.Number));
+        {
+            var hard = LevelRules.HasHardWeapon(file.Number);
+            if (RoadBeforeFirstHeavy() is { } armoury)
+                PutFirst(armoury, "weapon:" + LevelRules.Besides(startWeapon, weapon, file.Number, random), hard);
+            else PutIn(side.Count > 0 ? side : road.Skip(road.Count / 2).ToList(), "weapon:" + weapon, hard);
+        }
         var health = band.Health.Draw(random);
         var armour = band.Armour.Draw(random);
         var cases = band.Cases.Draw(random);
         for (var i = 0; i < health; i++) PutIn(road, "health", false);
         for (var i = 0; i < armour; i++) PutIn(road, "armour", false);
         for (var i = 0; i < cases; i++) PutIn(side.Count > i ? side : road, "case", false);
+    }
+
+    /// <summary>
+    /// The rooms of the main road before the first with a Heavy on it, the start room last, or null with no Heavy on the
+    /// road: kicks do nothing to a Heavy, so a second gun must lie on the way to it.
+    /// </summary>
+    private List<string>? RoadBeforeFirstHeavy()
+    {
+        var heavy = -1;
+        for (var i = 0; i < mainRoad.Count && heavy < 0; i++)
+            if (file.Spawners.Any(s => s.Room == mainRoad[i] && s.Kind == "Heavy")) heavy = i;
+        if (heavy < 0) return null;
+        var before = mainRoad.Take(heavy).Where(id => id != file.Start.Room).ToList();
+        before.Add(file.Start.Room);
+        before.Add(mainRoad[heavy]);
+        return before;
+    }
+
+    /// <summary>
+    /// In a random room of the road before the Heavy with a free point; failing that the start room, then the Heavy's
+    /// own (the last two of <paramref name="choices"/>).
+    /// </summary>
+    private void PutFirst(List<string> choices, string item, bool hard)
+    {
+        var before = choices.Take(choices.Count - 2).Where(id => FreePickupPoints(id).Any()).ToList();
+        var room = before.Count > 0 ? before[random.Next(before.Count)] : choices.Skip(choices.Count - 2).FirstOrDefault(id => FreePickupPoints(id).Any());
+        if (room != null) Put(room, item, hard);
+        else PutIn(choices, item, hard);
     }
 
     private void PutIn(List<string> choices, string item, bool hard)

@@ -45,4 +45,12 @@ internal static class LevelRules
         var debut = open.FirstOrDefault(w => w.From == number);
         return debut.Weapon ?? open[random.Next(open.Count)].Weapon;
     }
+
+    /// <summary><paramref name="extra"/>, or when it is the start weapon again another already shown, so the level holds two guns.</summary>
+    public static string Besides(string startWeapon, string extra, int number, Random random)
+    {
+        if (extra != startWeapon) return extra;
+        var others = Weapons.Where(w => w.From <= number && w.Weapon != startWeapon).ToList();
+        return others.Count == 0 ? extra : others[random.Next(others.Count)].Weapon;
+    }
 }

@@ -24,7 +24,7 @@ internal sealed class PlannedRoom(RoomEntry entry, RoomType type, RoomLayout lay
     public int Rotation => Entry.Rotation;
 
     /// <summary>A point of the room's frame, on its floor, still in that frame.</summary>
-    public Vector3 Local(Vector2 point) => new(point.X, Roomsweep.Content.World.KitRoom.FloorHeight(Layout, Entry.Rise, point.Y), point.Y);
+    public Vector3 Local(Vector2 point) => new(point.X, RoomLayouts.FloorHeight(Layout, Entry.Rise, point.Y), point.Y);
 
     /// <summary>A point of the room's frame, on its floor, in the world.</summary>
     public Vector3 World(Vector2 point)
@@ -125,9 +125,8 @@ internal sealed class LevelPlan
                 throw Fail($"room {entry.Id}: {e.Message}");
             }
             if (entry.Rise != 0f && type != RoomType.Long) Throw($"room {entry.Id} is {type}; only a Long room rises.");
-            var degrees = MathF.Atan(MathF.Abs(entry.Rise) / layout.Depth) * 180f / MathF.PI;
-            if (!(degrees <= Roomsweep.Content.World.KitRoom.MaxRampDegrees + 1e-3f))
-                Throw($"room {entry.Id} rises {entry.Rise} m over {layout.Depth} m; a ramp is at most {Roomsweep.Content.World.KitRoom.MaxRampDegrees}°.");
+            if (!(RoomLayouts.RampDegrees(layout, entry.Rise) <= Roomsweep.Content.World.KitRoom.MaxRampDegrees + 1e-3f))
+                Throw($"room {entry.Id} rises {entry.Rise} m over the {RoomLayouts.RampRun(layout)} m between its landings; a ramp is at most {Roomsweep.Content.World.KitRoom.MaxRampDegrees}°.");
             if (!Rooms.TryAdd(entry.Id, new PlannedRoom(entry, type, layout))) Throw($"room {entry.Id} is listed twice.");
         }
     }

@@ -63,9 +63,8 @@ public static partial class LevelValidator
 
         public Vector2 Point(string name) => ToWorld(Layout.Points[name]);
 
-        /// <summary>Floor height at a room-local spot: a ramp climbs evenly from its south end to its north end.</summary>
-        public float FloorY(Vector2 local) =>
-            Entry.Y + Entry.Rise * Math.Clamp((local.Y + Layout.Depth / 2f) / Layout.Depth, 0f, 1f);
+        /// <summary>Floor height at a room-local spot: a ramp climbs from its south landing to its north one.</summary>
+        public float FloorY(Vector2 local) => Entry.Y + RoomLayouts.FloorHeight(Layout, Entry.Rise, local.Y);
 
         public float LowestFloor => Entry.Y + Math.Min(0f, Entry.Rise);
 

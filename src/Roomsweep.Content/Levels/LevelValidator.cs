@@ -101,7 +101,7 @@ public static partial class LevelValidator
             if (entry.Rotation is < 0 or > 3) { problems.Add($"room {entry.Id}: rot {entry.Rotation} is not 0…3"); continue; }
             if (entry.Rise != 0f && layout.Type != RoomType.Long)
                 problems.Add($"room {entry.Id}: only Long rooms ramp (rise {F(entry.Rise)})");
-            var degrees = MathF.Atan(MathF.Abs(entry.Rise) / layout.Depth) * 180f / MathF.PI;
+            var degrees = RoomLayouts.RampDegrees(layout, entry.Rise);
             if (degrees > MaxRampDegrees)
                 problems.Add($"room {entry.Id}: the ramp climbs {F(degrees)}°, more than {F(MaxRampDegrees)}°");
             rooms[entry.Id] = new PlacedRoom(entry, layout);

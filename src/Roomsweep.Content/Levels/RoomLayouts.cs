@@ -10,6 +10,26 @@ public static class RoomLayouts
 {
     public static readonly int[] LongLengths = [12, 16, 20];
 
+    /// <summary>The level floor at each end of a ramp, so the doorways there stand flat and a loose door slides out true.</summary>
+    public const float RampLanding = 1f;
+
+    /// <summary>
+    /// The floor's height at room-local <paramref name="z"/> above a ramp's south end: level on the landings, an even
+    /// climb of <paramref name="rise"/> between them.
+    /// </summary>
+    public static float FloorHeight(RoomLayout layout, float rise, float z)
+    {
+        if (rise == 0f) return 0f;
+        var climbed = (z + layout.Depth / 2f - RampLanding) / RampRun(layout);
+        return rise * Math.Clamp(climbed, 0f, 1f);
+    }
+
+    /// <summary>How steep a ramp of <paramref name="rise"/> is between its landings.</summary>
+    public static float RampDegrees(RoomLayout layout, float rise) => MathF.Atan(MathF.Abs(rise) / RampRun(layout)) * 180f / MathF.PI;
+
+    /// <summary>The length of floor that slopes, between the landings.</summary>
+    public static float RampRun(RoomLayout layout) => layout.Depth - 2f * RampLanding;
+
     private static readonly Dictionary<(RoomType, int), RoomLayout> Cache = new();
 
     public static RoomLayout Get(RoomType type, int length = 0)

@@ -6,7 +6,8 @@ namespace Roomsweep.Content.World;
 
 /// <summary>
 /// Door frames, wooden doors and metal ones. A frame fills a room socket up to <see cref="FrameTop"/>: two jambs and a
-/// lintel, tagged "Doorway" so a loose door slides past them, round an opening of 1.4 × 2.4 m.
+/// lintel, tagged "Doorway" so a loose door slides past them, round an opening of 1.4 × 2.4 m. The door stands on
+/// the floor a little smaller than its opening, so a loose one never binds on its jambs or lintel.
 /// </summary>
 internal static class DoorKit
 {
@@ -14,6 +15,9 @@ internal static class DoorKit
     public const float OpeningWidth = 1.4f;
     public const float OpeningHeight = 2.4f;
     public const float FrameTop = 2.55f;
+    public const float Clearance = 0.02f;
+    public const float DoorWidth = OpeningWidth - 2f * Clearance;
+    public const float DoorHeight = OpeningHeight - Clearance;
     public const float DoorThickness = 0.15f;
     public const float DoorMass = 20f;
     public const int PlankCount = 6;
@@ -63,9 +67,9 @@ internal static class DoorKit
     {
         var rotation = alongX ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         var doorObject = new SceneObject(name, parent);
-        doorObject.Transform.SetPositionAndRotation(center + new Vector3(0f, OpeningHeight / 2f, 0f), rotation);
+        doorObject.Transform.SetPositionAndRotation(center + new Vector3(0f, DoorHeight / 2f, 0f), rotation);
         BoxModel.Show(doorObject.Transform, "Model", mesh);
-        var box = doorObject.AddComponent<BoxCollider>(b => b.Size = new Vector3(OpeningWidth, OpeningHeight, DoorThickness));
+        var box = doorObject.AddComponent<BoxCollider>(b => b.Size = new Vector3(DoorWidth, DoorHeight, DoorThickness));
         var body = doorObject.AddComponent<Rigidbody>(b => b.Mass = DoorMass);
         // Enemies walk no further than a closed door; once it is loose the way is open.
         doorObject.AddComponent<NavMeshObstacle>();
@@ -86,14 +90,14 @@ internal static class DoorKit
         var holder = new SceneObject(name, parent);
         holder.Transform.SetPositionAndRotation(position, rotation);
         var ignoreDamageable = Layers.NameToLayer("IgnoreDamageable");
-        var plankHeight = OpeningHeight / PlankCount;
+        var plankHeight = DoorHeight / PlankCount;
         var parts = new List<Rigidbody>();
         for (var i = 0; i < PlankCount; i++)
         {
             var plank = new SceneObject("Plank", holder.Transform) { Layer = ignoreDamageable };
-            plank.Transform.LocalPosition = new Vector3(0f, -OpeningHeight / 2f + plankHeight * (i + 0.5f), 0f);
+            plank.Transform.LocalPosition = new Vector3(0f, -DoorHeight / 2f + plankHeight * (i + 0.5f), 0f);
             BoxModel.Show(plank.Transform, "Model", plankMesh);
-            plank.AddComponent<BoxCollider>(b => b.Size = new Vector3(OpeningWidth, plankHeight, DoorThickness));
+            plank.AddComponent<BoxCollider>(b => b.Size = new Vector3(DoorWidth, plankHeight, DoorThickness));
             parts.Add(plank.AddComponent<Rigidbody>(b => b.Mass = DoorMass / PlankCount));
             plank.SetActive(false);
         }

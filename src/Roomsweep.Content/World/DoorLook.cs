@@ -32,8 +32,8 @@ internal sealed class DoorLook
 
     public static DoorLook For(LevelLocation location) => location == LevelLocation.Sewer ? Sewer : Depot;
 
-    private const float Width = DoorKit.OpeningWidth;
-    private const float Height = DoorKit.OpeningHeight;
+    private const float Width = DoorKit.DoorWidth;
+    private const float Height = DoorKit.DoorHeight;
     private const float Thickness = DoorKit.DoorThickness;
 
     /// <summary>Boards with three cross braces, a diagonal and a handle on both faces.</summary>

@@ -7,7 +7,7 @@ namespace Roomsweep.Content.World;
 /// <summary>
 /// A room of the kit built in its own frame (x east, z north, the footprint's centre at the origin, the floor's
 /// south end at height 0): floor slabs, walls with gaps at the used sockets, ceiling, lamps and props, drawn as one
-/// mesh. A Long room with a rise slopes up towards its north end; its walls stay upright.
+/// mesh. A Long room with a rise slopes up towards its north end between level landings; its walls stay upright.
 /// </summary>
 internal sealed class KitRoom
 {
@@ -42,9 +42,10 @@ internal sealed class KitRoom
     {
         if (rise != 0f && layout.Type != RoomType.Long)
             throw new ArgumentException($"Only a Long room slopes; room {id} is {layout.Type}.", nameof(rise));
-        var degrees = MathF.Atan(MathF.Abs(rise) / layout.Depth) * 180f / MathF.PI;
+        var degrees = RoomLayouts.RampDegrees(layout, rise);
         if (degrees > MaxRampDegrees + 1e-3f)
-            throw new ArgumentException($"Room {id} rises {rise} m over {layout.Depth} m, {degrees:F1}°; a ramp is at most {MaxRampDegrees}°.",
+            throw new ArgumentException(
+                $"Room {id} rises {rise} m over the {RoomLayouts.RampRun(layout)} m between its landings, {degrees:F1}°; a ramp is at most {MaxRampDegrees}°.",
                 nameof(rise));
         foreach (var name in usedSockets) layout.Socket(name);
 
@@ -65,11 +66,29 @@ internal sealed class KitRoom
     }
 
     /// <summary>The floor's height at <paramref name="z"/> in the room's frame, above its south end.</summary>
-    public static float FloorHeight(RoomLayout layout, float rise, float z) => rise * (z + layout.Depth / 2f) / layout.Depth;
+    public static float FloorHeight(RoomLayout layout, float rise, float z) => RoomLayouts.FloorHeight(layout, rise, z);
 
     private float FloorHeight(float z) => FloorHeight(layout, rise, z);
 
-    private Quaternion Tilt => Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan2(rise, layout.Depth));
+    private Quaternion Tilt => Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan2(rise, RoomLayouts.RampRun(layout)));
+
+    /// <summary>
+    /// <paramref name="from"/>…<paramref name="to"/> along z, cut where a ramp meets its landings: within each span the
+    /// floor is flat or climbs evenly, so a box per span follows it and a drawn box bends only at its ends.
+    /// </summary>
+    private IEnumerable<(float From, float To)> Spans(float from, float to)
+    {
+        var cuts = rise == 0f
+            ? Array.Empty<float>()
+            : [-layout.Depth / 2f + RoomLayouts.RampLanding, layout.Depth / 2f - RoomLayouts.RampLanding];
+        foreach (var cut in cuts)
+        {
+            if (cut <= from + 1e-3f || cut >= to - 1e-3f) continue;
+            yield return (from, cut);
+            from = cut;
+        }
+        yield return (from, to);
+    }
 
     /// <summary>One collider per slab, a metre deep like every floor; the cells drawn on top, a channel down the middle where the location has water.</summary>
     private void Floor(RoomBuilder room, RoomOutline outline)
@@ -77,16 +96,22 @@ internal sealed class KitRoom
         var id = room.Plan.Id;
         foreach (var slab in outline.Slabs)
         {
-            var top = new Vector3(slab.Center.X, FloorHeight(slab.Center.Y), slab.Center.Y);
-            Slanted(room, id + RoomBuilder.FloorMark, top, new Vector3(slab.Size.X, FloorDepth, slab.Size.Y), down: true, RoomBuilder.FloorTag);
+            foreach (var (from, to) in Spans(slab.Min.Y, slab.Max.Y))
+            {
+                var mid = (from + to) / 2f;
+                var top = new Vector3(slab.Center.X, FloorHeight(mid), mid);
+                Slanted(room, id + RoomBuilder.FloorMark, top, new Vector3(slab.Size.X, FloorDepth, to - from), down: true, RoomBuilder.FloorTag);
+            }
             if (look.Channel is { } water) Channel(room, slab, water);
         }
         foreach (var (x, z) in layout.Cells)
         {
             var c = layout.CellCenter(x, z);
             var dark = (x + z) % 2 == 0;
-            room.Decor(new Vector3(c.X, -0.05f, c.Y), new Vector3(RoomLayout.CellSize, 0.1f, RoomLayout.CellSize),
-                dark ? look.FloorDark : look.FloorLight);
+            const float half = RoomLayout.CellSize / 2f;
+            foreach (var (from, to) in Spans(c.Y - half, c.Y + half))
+                room.Decor(new Vector3(c.X, -0.05f, (from + to) / 2f), new Vector3(RoomLayout.CellSize, 0.1f, to - from),
+                    dark ? look.FloorDark : look.FloorLight);
         }
     }
 
@@ -96,26 +121,31 @@ internal sealed class KitRoom
         var alongZ = layout.Depth >= layout.Width;
         var (lo, hi) = alongZ ? (slab.Min.X, slab.Max.X) : (slab.Min.Y, slab.Max.Y);
         if (!(lo < 0f && hi > 0f)) return;
-        var length = alongZ ? slab.Size.Y : slab.Size.X;
-        var center = new Vector3(alongZ ? 0f : slab.Center.X, 0f, alongZ ? slab.Center.Y : 0f);
-        room.Decor(center, alongZ ? new Vector3(ChannelWidth, 0.012f, length) : new Vector3(length, 0.012f, ChannelWidth), water);
         var kerb = Color.Lerp(look.FloorLight, Color.White, 0.12f);
-        foreach (var side in new[] { -1f, 1f })
+        var spans = alongZ ? Spans(slab.Min.Y, slab.Max.Y) : [(slab.Min.Y, slab.Max.Y)];
+        foreach (var (from, to) in spans)
         {
-            var offset = side * (ChannelWidth / 2f + 0.04f);
-            var at = center + (alongZ ? new Vector3(offset, 0.002f, 0f) : new Vector3(0f, 0.002f, offset));
-            room.Decor(at, alongZ ? new Vector3(0.08f, 0.012f, length) : new Vector3(length, 0.012f, 0.08f), kerb);
+            var length = alongZ ? to - from : slab.Size.X;
+            var center = new Vector3(alongZ ? 0f : slab.Center.X, 0f, alongZ ? (from + to) / 2f : 0f);
+            room.Decor(center, alongZ ? new Vector3(ChannelWidth, 0.012f, length) : new Vector3(length, 0.012f, ChannelWidth), water);
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var offset = side * (ChannelWidth / 2f + 0.04f);
+                var at = center + (alongZ ? new Vector3(offset, 0.002f, 0f) : new Vector3(0f, 0.002f, offset));
+                room.Decor(at, alongZ ? new Vector3(0.08f, 0.012f, length) : new Vector3(length, 0.012f, 0.08f), kerb);
+            }
         }
     }
 
     private void Ceiling(RoomBuilder room, RoomOutline outline)
     {
         foreach (var slab in outline.Slabs)
+        foreach (var (from, to) in Spans(slab.Min.Y, slab.Max.Y))
         {
-            var size = new Vector3(slab.Size.X, CeilingThickness, slab.Size.Y);
-            room.Decor(new Vector3(slab.Center.X, layout.Height + CeilingThickness / 2f, slab.Center.Y), size, look.Ceiling);
-            var bottom = new Vector3(slab.Center.X, FloorHeight(slab.Center.Y) + layout.Height, slab.Center.Y);
-            Slanted(room, "Ceiling", bottom, size, down: false);
+            var mid = (from + to) / 2f;
+            var size = new Vector3(slab.Size.X, CeilingThickness, to - from);
+            room.Decor(new Vector3(slab.Center.X, layout.Height + CeilingThickness / 2f, mid), size, look.Ceiling);
+            Slanted(room, "Ceiling", new Vector3(slab.Center.X, FloorHeight(mid) + layout.Height, mid), size, down: false);
         }
     }
 
@@ -146,6 +176,16 @@ internal sealed class KitRoom
     /// <summary>Full-height wall cut into pieces of at most 2 m, so the baked light has vertices to shade.</summary>
     private void Run(RoomBuilder room, WallRun wall, float line, float from, float to)
     {
+        if (wall.AlongX)
+        {
+            Pieces(room, wall, line, from, to);
+            return;
+        }
+        foreach (var (spanFrom, spanTo) in Spans(from, to)) Pieces(room, wall, line, spanFrom, spanTo);
+    }
+
+    private void Pieces(RoomBuilder room, WallRun wall, float line, float from, float to)
+    {
         if (to - from < 0.01f) return;
         var height = layout.Height;
         var pieces = (int)MathF.Ceiling((to - from) / MaxPiece - 0.001f);
@@ -172,8 +212,8 @@ internal sealed class KitRoom
         var center = Place(alongX, along, across, y);
         var size = Size(alongX, length, height, T);
         if (color is { } c) room.Decor(center, size, c);
-        var climb = MathF.Abs(rise) * size.Z / layout.Depth;
-        room.Collider(name, center + new Vector3(0f, FloorHeight(center.Z), 0f), size + new Vector3(0f, climb, 0f));
+        var (low, high) = (FloorHeight(center.Z - size.Z / 2f), FloorHeight(center.Z + size.Z / 2f));
+        room.Collider(name, center + new Vector3(0f, (low + high) / 2f, 0f), size + new Vector3(0f, MathF.Abs(high - low), 0f));
     }
 
     /// <summary>
@@ -182,13 +222,14 @@ internal sealed class KitRoom
     /// </summary>
     private void Slanted(RoomBuilder room, string name, Vector3 face, Vector3 size, bool down, string tag = "Untagged")
     {
-        if (rise == 0f)
+        if (FloorHeight(face.Z - size.Z / 2f) == FloorHeight(face.Z + size.Z / 2f))
         {
             room.Collider(name, face + new Vector3(0f, (down ? -1f : 1f) * size.Y / 2f, 0f), size, tag);
             return;
         }
         var tilt = Tilt;
-        var slope = MathF.Sqrt(layout.Depth * layout.Depth + rise * rise) / layout.Depth;
+        var run = RoomLayouts.RampRun(layout);
+        var slope = MathF.Sqrt(run * run + rise * rise) / run;
         var up = Vector3.Transform(Vector3.UnitY, tilt);
         var box = room.Collider(name, face + (down ? -1f : 1f) * up * size.Y / 2f, size with { Z = size.Z * slope }, tag);
         box.Transform.Rotation = tilt;

@@ -17,8 +17,8 @@ internal static class LevelBuilderFixtures
     /// </summary>
     public static string Json(bool sewer = false)
     {
-        // The corridor's east socket is 7 m up its 12 m, so the side rooms stand at 7/12 of its rise.
-        var (number, rise, side, end) = sewer ? (33, "1", "0.5833333", "1") : (3, "0", "0", "0");
+        // The corridor's east socket is 6 m up the 10 m between its landings, so the side rooms stand at 0.6 of its rise.
+        var (number, rise, side, end) = sewer ? (33, "1", "0.6", "1") : (3, "0", "0", "0");
         return $$$"""
         { "number": {{{number}}}, "par": 25, "music": "level_a1",
           "rooms": [ {"id":"R0","t":"Start","at":[0,0],"rot":0},

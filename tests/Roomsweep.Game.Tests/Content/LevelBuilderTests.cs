@@ -3,6 +3,7 @@ using Game.EntitySystem;
 using Game.WeaponSystem;
 using Roomsweep.Content.Audio;
 using Roomsweep.Content.Levels;
+using Roomsweep.Content.World;
 using Roomsweep.Engine;
 using Roomsweep.Game.Tests.Support;
 
@@ -42,7 +43,7 @@ public sealed class LevelBuilderTests
         var layout = RoomLayouts.Get(Enum.Parse<RoomType>(room.Type), room.Length);
         var local = layout.Points[point];
         var flat = RoomFrame.ToWorld(local, new Vector2(room.At[0], room.At[1]), room.Rotation);
-        return new Vector3(flat.X, room.Y + room.Rise * (local.Y + layout.Depth / 2f) / layout.Depth, flat.Y);
+        return new Vector3(flat.X, room.Y + RoomLayouts.FloorHeight(layout, room.Rise, local.Y), flat.Y);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual, string what) =>
@@ -91,8 +92,8 @@ public sealed class LevelBuilderTests
             }
             else Assert.Null(door.Broken);
         }
-        // Half its height above the corridor's floor where the side door stands, 7 m up the ramp.
-        AssertNear(new Vector3(3f, (sewer ? 7f / 12f : 0f) + 1.2f, 11f), level.Door("D1").Transform.Position, "Door D1");
+        // Half its height above the corridor's floor where the side door stands, 6 m up the 10 m that climb.
+        AssertNear(new Vector3(3f, (sewer ? 0.6f : 0f) + DoorKit.DoorHeight / 2f, 11f), level.Door("D1").Transform.Position, "Door D1");
     }
 
     [Theory]

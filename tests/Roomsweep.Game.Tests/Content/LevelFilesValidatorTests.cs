@@ -65,7 +65,8 @@ public sealed class LevelFilesValidatorTests
         ["enemy in the start room early"] = (l => l.Spawners[0].Room = "R0", "spawner 0 (R0.S1): room R0 (Start) has no point S1"),
         ["finish outside an end room"] = (l => l.Finish.Room = "R2", "finish: room R2 is a Small, not a End room"),
         ["floor too high"] = (l => l.Rooms[2].Y = 5f, "room R2: spans y 5…8.5, outside -2…8"),
-        ["ramp too steep"] = (l => l.Rooms[1].Rise = 4f, "room R1: the ramp climbs 14.04°, more than 12°"),
+        // 11.3° end to end, but steeper between the landings.
+        ["ramp too steep"] = (l => l.Rooms[1].Rise = 3.2f, "room R1: the ramp climbs 12.88°, more than 12°"),
         ["floors differ at a door"] = (l => l.Rooms[1].Rise = 1f, "door D3: the floor is at 1 m in R1 and 0 m in R3"),
         ["unknown music"] = (l => l.Music = "level_z9", "music 'level_z9' is not a known cue"),
         ["no par"] = (l => l.Par = 0, "par 0 is not above 0"),

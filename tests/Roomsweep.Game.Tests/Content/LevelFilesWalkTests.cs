@@ -44,7 +44,7 @@ public sealed class LevelFilesWalkTests
         var layout = Layout(room);
         var local = layout.Points[point];
         var flat = RoomFrame.ToWorld(local, new Vector2(room.At[0], room.At[1]), room.Rotation);
-        return new Vector3(flat.X, room.Y + room.Rise * (local.Y + layout.Depth / 2f) / layout.Depth, flat.Y);
+        return new Vector3(flat.X, room.Y + RoomLayouts.FloorHeight(layout, room.Rise, local.Y), flat.Y);
     }
 
     private static RoomLayout Layout(RoomEntry room) => RoomLayouts.Get(Enum.Parse<RoomType>(room.Type), room.Length);

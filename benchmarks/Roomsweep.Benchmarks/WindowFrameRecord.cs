@@ -10,6 +10,8 @@ namespace Roomsweep.Benchmarks;
 /// </summary>
 internal sealed class WindowFrameRecord
 {
+    private const int DrawCallBudget = 30;
+
     private double[] game;
     private double[] bare;
     private double[] update;
@@ -70,6 +72,7 @@ internal sealed class WindowFrameRecord
         var taken = string.Join(", ", weapons.Select(w => $"{w.Weapon} at {w.Frame}"));
         Line($"route: on leg {Math.Min(leg + 1, legs)} of {legs}; hand: {taken}; {shots} shots in the measured frames");
         Line($"draw calls per frame: game p50 {P(gameDrawCalls, 0.5):F0} max {gameDrawCalls.Max():F0} (meshes, trails, particles, UI), bare p50 {P(bareDrawCalls, 0.5):F0} max {bareDrawCalls.Max():F0} (meshes, trails)");
+        Line($"  game frames over the budget of {DrawCallBudget} draw calls: {gameDrawCalls.Count(calls => calls > DrawCallBudget)} of {gameDrawCalls.Length}");
         Line($"{"",-30} {"p50 ms",10} {"p95 ms",10} {"max ms",10}");
         Line($"{"game (engine, UI, particles)",-30} {P(game, 0.5),10:F3} {P(game, 0.95),10:F3} {game.Max(),10:F3}");
         Line($"{"bare Raylib-cs (meshes only)",-30} {P(bare, 0.5),10:F3} {P(bare, 0.95),10:F3} {bare.Max(),10:F3}");

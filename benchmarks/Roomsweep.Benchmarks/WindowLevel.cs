@@ -19,6 +19,10 @@ internal static class WindowLevel
         for (var i = 0; i < OpenFrames && !Opened(runtime, before, ready); i++) runtime.Frame(InputScriptPlayer.FrameTime);
         if (!Opened(runtime, before, ready))
             throw new InvalidOperationException($"Level {number} did not open; stuck in '{runtime.ActiveScene.Name}'.");
+        // Measuring some other level under this one's number would report the wrong level's cost.
+        if (SceneObject.FindFirstObjectOfType<LevelMap>() is not { levelInfo.Number: var built } || built != number)
+            throw new InvalidOperationException(
+                $"'{runtime.ActiveScene.Name}' was asked for level {number} but built no level of that number.");
     }
 
     /// <summary>A new scene, not the one the level was asked from, with the level ready in it.</summary>

@@ -1,7 +1,8 @@
 using Roomsweep.Benchmarks;
 
 // "window" measures frames in the real window (under xvfb-run on a machine without a display).
-if (args is ["window"]) return WindowFrameBenchmark.Run();
+if (args is ["window"]) return WindowFrameBenchmark.Run(null);
+if (args is ["window", WindowFrameBenchmark.TestLevelRun]) return WindowFrameBenchmark.Run(WindowFrameBenchmark.TestLevelRun);
 // "startup" starts the game and a bare window as child processes (under xvfb-run too).
 if (args is ["startup"]) return StartUpBenchmark.Run();
 if (args is [BareRaylibStartUp.Mode]) return BareRaylibStartUp.Run();

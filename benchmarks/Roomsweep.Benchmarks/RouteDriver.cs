@@ -10,33 +10,40 @@ namespace Roomsweep.Benchmarks;
 /// each frame (the body's position, the view's yaw, the hand), so content that moves a little does not throw
 /// the route off. Allocates nothing per frame, since it is polled inside the frames it measures.
 /// </summary>
-internal sealed class RouteDriver(IReadOnlyList<RouteLeg> legs, IInputDevice live) : IInputDevice
+internal sealed class RouteDriver(IInputDevice live) : IInputDevice
 {
     // The mouse binding's scale; the camera multiplies it by the player's sensitivity.
     private const float LookScale = 0.05f;
     private const float MaxTurnDegrees = 10f;
     private const float WalkWithinDegrees = 35f;
     private const float FaceWithinDegrees = 2f;
-    private const float ArrivalDistance = 0.4f;
     private const int KickFrames = 10;
     private const int AfterKickFrames = 50;
+
+    /// <summary>A door still standing after this many kicks is out of reach.</summary>
+    private const int MaxKicks = 4;
 
     /// <summary>A walk that takes longer than this is stuck against something.</summary>
     private const int MaxLegFrames = 600;
 
     private readonly InputSnapshot state = new();
+    private IReadOnlyList<RouteLeg> legs = [];
     private CameraControl? view;
     private Hand? hand;
     private int leg;
     private int legFrames;
     private int kickFrames = -1;
+    private int kicks;
     private bool paceBack;
 
     /// <summary>The leg being walked, from 0.</summary>
     public int Leg => leg;
 
-    /// <summary>Set once a leg took too long; the driver then stands still.</summary>
+    /// <summary>Set once a leg took too long or a door would not come loose; the driver then stands still.</summary>
     public bool Stuck { get; private set; }
+
+    /// <summary>On the route's last leg, or past it.</summary>
+    public bool OnLastLeg => leg >= legs.Count - 1;
 
     public bool CursorLocked
     {
@@ -44,9 +51,10 @@ internal sealed class RouteDriver(IReadOnlyList<RouteLeg> legs, IInputDevice liv
         set => live.CursorLocked = value;
     }
 
-    /// <summary>Starts steering; needs the level's player, its view and its hand.</summary>
-    public void Attach(CameraControl view, Hand hand)
+    /// <summary>Starts steering along <paramref name="route"/>; needs the level's player, its view and its hand.</summary>
+    public void Attach(CameraControl view, Hand hand, IReadOnlyList<RouteLeg> route)
     {
+        legs = route;
         this.view = view;
         this.hand = hand;
         state.MouseButtons[(int)MouseButton.Left] = true;
@@ -84,7 +92,7 @@ internal sealed class RouteDriver(IReadOnlyList<RouteLeg> legs, IInputDevice liv
             Kick(error);
             return;
         }
-        if (toTarget.Length() <= ArrivalDistance)
+        if (toTarget.Length() <= current.Within)
         {
             if (current.Kind == RouteLegKind.Walk) NextLeg();
             else paceBack = !paceBack;
@@ -114,13 +122,17 @@ internal sealed class RouteDriver(IReadOnlyList<RouteLeg> legs, IInputDevice liv
         state.Keys[(int)Key.E] = kickFrames < KickFrames;
         if (++kickFrames < KickFrames + AfterKickFrames) return;
         kickFrames = -1;
-        NextLeg();
+        var door = legs[leg].Door;
+        if (door is not null && door.health > 0f && ++kicks < MaxKicks) return;
+        if (door is not null && door.health > 0f) Stuck = true;
+        else NextLeg();
     }
 
     private void NextLeg()
     {
         leg++;
         legFrames = 0;
+        kicks = 0;
         paceBack = false;
     }
 

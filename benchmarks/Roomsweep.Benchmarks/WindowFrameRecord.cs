@@ -10,14 +10,16 @@ namespace Roomsweep.Benchmarks;
 /// </summary>
 internal sealed class WindowFrameRecord
 {
-    private readonly double[] game;
-    private readonly double[] bare;
-    private readonly double[] update;
-    private readonly double[] physics;
-    private readonly double[] draw;
-    private readonly double[] gameDrawCalls;
-    private readonly double[] bareDrawCalls;
-    private readonly long[] bytes;
+    private const int DrawCallBudget = 30;
+
+    private double[] game;
+    private double[] bare;
+    private double[] update;
+    private double[] physics;
+    private double[] draw;
+    private double[] gameDrawCalls;
+    private double[] bareDrawCalls;
+    private long[] bytes;
     private readonly List<(int Frame, string Weapon)> weapons = new(16);
     private readonly Hand hand;
     private int shots;
@@ -63,11 +65,14 @@ internal sealed class WindowFrameRecord
         Weapon.OnAttackFinished -= OnShot;
     }
 
+    /// <summary>Reports the frames added so far; a route that ended early measured fewer than it had room for.</summary>
     public void Print(int leg, int legs)
     {
+        TrimToCount();
         var taken = string.Join(", ", weapons.Select(w => $"{w.Weapon} at {w.Frame}"));
-        Line($"route: on leg {leg + 1} of {legs}; hand: {taken}; {shots} shots in the measured frames");
+        Line($"route: on leg {Math.Min(leg + 1, legs)} of {legs}; hand: {taken}; {shots} shots in the measured frames");
         Line($"draw calls per frame: game p50 {P(gameDrawCalls, 0.5):F0} max {gameDrawCalls.Max():F0} (meshes, trails, particles, UI), bare p50 {P(bareDrawCalls, 0.5):F0} max {bareDrawCalls.Max():F0} (meshes, trails)");
+        Line($"  game frames over the budget of {DrawCallBudget} draw calls: {gameDrawCalls.Count(calls => calls > DrawCallBudget)} of {gameDrawCalls.Length}");
         Line($"{"",-30} {"p50 ms",10} {"p95 ms",10} {"max ms",10}");
         Line($"{"game (engine, UI, particles)",-30} {P(game, 0.5),10:F3} {P(game, 0.95),10:F3} {game.Max(),10:F3}");
         Line($"{"bare Raylib-cs (meshes only)",-30} {P(bare, 0.5),10:F3} {P(bare, 0.95),10:F3} {bare.Max(),10:F3}");
@@ -81,6 +86,18 @@ internal sealed class WindowFrameRecord
         Line($"  the {changes.Length} frames the hand changed weapons: {changes.Sum(f => bytes[f])} B; the others: mean {others.Average():F1}, max {others.Max()}");
         foreach (var size in allocating.GroupBy(b => b).OrderByDescending(g => g.Count()).ThenByDescending(g => g.Key).Take(12))
             Line($"  {size.Key,8} B in {size.Count(),4} frames (first at frame {Array.IndexOf(bytes, size.Key)})");
+    }
+
+    private void TrimToCount()
+    {
+        Array.Resize(ref game, Count);
+        Array.Resize(ref bare, Count);
+        Array.Resize(ref update, Count);
+        Array.Resize(ref physics, Count);
+        Array.Resize(ref draw, Count);
+        Array.Resize(ref gameDrawCalls, Count);
+        Array.Resize(ref bareDrawCalls, Count);
+        Array.Resize(ref bytes, Count);
     }
 
     private string Parts(double share) =>

@@ -4,17 +4,15 @@ using Roomsweep.Content;
 namespace Roomsweep.Benchmarks;
 
 /// <summary>
-/// What the window benchmark plays: the test level ("TestLevel"), walked from the start with the trigger held
-/// throughout. The pistol first, the door kicked loose, then the store's submachine gun and shotgun and the
+/// The window benchmark's second route (<c>-- window testlevel</c>): the test level ("TestLevel"), walked from
+/// the start with the trigger held throughout. The pistol first, the door kicked loose, then the store's submachine gun and shotgun and the
 /// corridor's rifle, each taken only once the weapon before it is empty (the player paces meanwhile, since a
 /// weapon walked over replaces the one held), and last the exit room, paced short of the finish.
 /// Points are on the floor, in world metres.
 /// </summary>
-internal static class WindowBenchmarkRoute
+internal static class TestLevelRoute
 {
     public const string Scene = RoomsweepContent.TestLevelScene;
-
-    public const int WarmupFrames = 120;
 
     /// <summary>Frames measured on each side: long enough for all four weapons to fire empty.</summary>
     public const int MeasuredFrames = 1080;

@@ -204,8 +204,9 @@ internal sealed class LevelPopulator
     }
 
     /// <summary>
-    /// The rooms of the main road before the first with a Heavy on it, the start room last, or null with no Heavy on the
-    /// road: kicks do nothing to a Heavy, so a second gun must lie on the way to it.
+    /// The rooms of the main road before the first with a Heavy on it, then the Heavy's own, or null with no Heavy on
+    /// the road: kicks do nothing to a Heavy, so a second gun must lie on the way to it. Never the start room, whose
+    /// gun the player would leave for this one and so meet the Heavy with one gun's ammunition.
     /// </summary>
     private List<string>? RoadBeforeFirstHeavy()
     {
@@ -214,21 +215,17 @@ internal sealed class LevelPopulator
             if (file.Spawners.Any(s => s.Room == mainRoad[i] && s.Kind == "Heavy")) heavy = i;
         if (heavy < 0) return null;
         var before = mainRoad.Take(heavy).Where(id => id != file.Start.Room).ToList();
-        before.Add(file.Start.Room);
-        before.Add(mainRoad[heavy]);
+        if (mainRoad[heavy] != file.Start.Room) before.Add(mainRoad[heavy]);
         return before;
     }
 
-    /// <summary>
-    /// In a random room of the road before the Heavy with a free point; failing that the start room, then the Heavy's
-    /// own (the last two of <paramref name="choices"/>).
-    /// </summary>
+    /// <summary>In a random room before the Heavy's (the last of <paramref name="choices"/>) with a free point, else in the Heavy's own.</summary>
     private void PutFirst(List<string> choices, string item, bool hard)
     {
-        var before = choices.Take(choices.Count - 2).Where(id => FreePickupPoints(id).Any()).ToList();
-        var room = before.Count > 0 ? before[random.Next(before.Count)] : choices.Skip(choices.Count - 2).FirstOrDefault(id => FreePickupPoints(id).Any());
-        if (room != null) Put(room, item, hard);
-        else PutIn(choices, item, hard);
+        var before = choices.Take(choices.Count - 1).Where(id => FreePickupPoints(id).Any()).ToList();
+        if (before.Count == 0) before = choices.Skip(choices.Count - 1).Where(id => FreePickupPoints(id).Any()).ToList();
+        if (before.Count > 0) Put(before[random.Next(before.Count)], item, hard);
+        else PutIn(choices.Count > 0 ? choices : [file.Start.Room], item, hard);
     }
 
     private void PutIn(List<string> choices, string item, bool hard)

@@ -48,10 +48,13 @@ internal static class WeaponClips
         layer.State(Equip, equip).ExitTo(Idle);
 
         var back = stats.ShootSeconds * 0.9f;
+        var kickStart = stats.ShotTime + WeaponStats.KickDelay;
+        var kickPeak = kickStart + WeaponStats.KickRise;
         var shoot = new AnimationClip(stats.Id + "_shoot", stats.ShootSeconds)
-            .PositionKeys("", (0f, rest), (WeaponStats.KickPeakTime, rest - new Vector3(0f, 0f, stats.Kick)), (back, rest))
-            .RotationKeys("", (0f, Vector3.Zero), (WeaponStats.KickPeakTime, new Vector3(-stats.KickDegrees, 0f, 0f)),
-                (back, Vector3.Zero))
+            .PositionKeys("", (0f, rest), (kickStart, rest), (kickPeak, rest - new Vector3(0f, 0f, stats.Kick)),
+                (back, rest))
+            .RotationKeys("", (0f, Vector3.Zero), (kickStart, Vector3.Zero),
+                (kickPeak, new Vector3(-stats.KickDegrees, 0f, 0f)), (back, Vector3.Zero))
             .Event(stats.ShotTime, WeaponStats.OnAttack)
             .Event(stats.ShotTime, WeaponStats.PlayAudioRandom, CombatSounds.Shots(stats.Id))
             .Event(stats.FinishTime, WeaponStats.OnAttackFinish);

@@ -43,7 +43,9 @@ internal sealed record WeaponStats(
     public const float EquipTilt = 25f;
     public const float IdleSeconds = 2f;
     public const float IdleBreath = 0.004f;
-    public const float KickPeakTime = 0.03f;
+    // The kick starts only once the shot has left, even when a slow frame fires it late, or the shot flies high.
+    public const float KickDelay = 0.02f;
+    public const float KickRise = 0.03f;
 
     public static readonly WeaponStats Pistol = new("pistol", 12, 1, 1, 0.6f, 1f, 60f, 25f, 0.5f, 0.35f, 0.28f,
         0.02f, 0.26f, 0.06f, 9f, null);

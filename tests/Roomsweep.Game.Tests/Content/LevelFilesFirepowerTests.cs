@@ -6,7 +6,7 @@ namespace Roomsweep.Game.Tests.Content;
 public sealed class LevelFilesFirepowerTests
 {
     [Fact]
-    public void Every_road_with_a_heavy_holds_a_second_weapon_before_it()
+    public void Every_road_with_a_heavy_holds_a_second_weapon_on_the_way_to_it()
     {
         var unarmed = new List<string>();
         foreach (var level in LevelFiles.All)
@@ -16,11 +16,10 @@ public sealed class LevelFilesFirepowerTests
             for (var i = 0; i < road.Count && heavy < 0; i++)
                 if (level.Spawners.Any(s => s.Room == road[i] && s.Kind == "Heavy")) heavy = i;
             if (heavy < 0) continue;
-            // The Heavy's own room counts only when it is the start room: the gun must be in hand before the fight.
-            var armed = road.Take(Math.Max(heavy, 1)).ToHashSet();
-            var guns = level.Pickups.Where(p => armed.Contains(p.Room) && p.Item.StartsWith("weapon:", StringComparison.Ordinal))
-                .Select(p => p.Item).Distinct().Count();
-            if (guns < 2) unarmed.Add($"level {level.Number}: {guns} weapon(s) on the road before the Heavy in {road[heavy]}");
+            // The player holds one gun, so a second in the start room would be taken instead of the first, not after it.
+            var armed = road.Take(heavy + 1).Where(id => id != level.Start.Room).ToHashSet();
+            if (!level.Pickups.Any(p => armed.Contains(p.Room) && p.Item.StartsWith("weapon:", StringComparison.Ordinal)))
+                unarmed.Add($"level {level.Number}: no weapon on the road past the start room up to the Heavy in {road[heavy]}");
         }
         Assert.Empty(unarmed);
     }

@@ -105,6 +105,22 @@ public sealed class WeaponContentTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Ids))]
+    public void Its_first_shot_leaves_the_muzzle_along_the_view_before_the_kick_lifts_it(string id)
+    {
+        trigger.Pressed = false;
+        hand.TrySetItem(WeaponTemplates.Held(id));
+        game.RunSeconds(1f);
+        trigger.Pressed = true;
+
+        Assert.True(game.RunUntil(() => SceneObject.FindObjectsOfType<Bullet>().Count > 0, 60), $"The {id} never fired.");
+
+        var bullet = SceneObject.FindObjectsOfType<Bullet>()[0];
+        var up = MathF.Asin(Math.Clamp(bullet.Transform.Forward.Y, -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(MathF.Abs(up) < 0.5f, $"The {id}'s shot left {up:0.0}° above the view.");
+    }
+
+    [Theory]
+    [MemberData(nameof(Ids))]
     public void Held_down_the_fire_input_empties_the_weapon_then_throws_it_away(string id)
     {
         hand.TrySetItem(WeaponTemplates.Held(id));

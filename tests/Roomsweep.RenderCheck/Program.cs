@@ -5,13 +5,15 @@ namespace Roomsweep.RenderCheck;
 
 /// <summary>
 /// Draws one of the engine's check scenes in a real window and saves its last frame, for the window tests:
-/// <c>Roomsweep.RenderCheck SCENE SCREENSHOT [FRAMES]</c>. Exit codes: 0 drawn, 2 bad arguments, 3 no window.
+/// <c>Roomsweep.RenderCheck SCENE SCREENSHOT [FRAMES]</c>, printing the last frame's draw calls. Exit codes: 0 drawn,
+/// 2 bad arguments, 3 no window.
 /// </summary>
 internal static class Program
 {
     private static readonly Dictionary<string, Action<Scene>> Scenes = new(StringComparer.Ordinal)
     {
         ["view-model"] = ViewModelScene.Build,
+        ["batch"] = BatchScene.Build,
     };
 
     private static int Main(string[] args)
@@ -39,6 +41,7 @@ internal static class Program
                 if (frame == frames - 1) platform.Renderer.RequestScreenshot(args[1]);
                 runtime.Frame(1f / 60f);
             }
+            Console.WriteLine($"Draw calls: {platform.Renderer.DrawCalls}");
         }
         return 0;
     }

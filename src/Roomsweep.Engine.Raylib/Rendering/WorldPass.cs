@@ -6,16 +6,18 @@ using RlMaterial = Raylib_cs.Material;
 namespace Roomsweep.Engine.Raylib;
 
 /// <summary>
-/// The 3-D pass: every mesh renderer (plain and skinned) through the main camera, lit by the first light, then the
-/// trails as unlit camera-facing strips in one batch, then the particles. Renderers on the "Weapon" layer, the held weapon and the
-/// leg, are left out of it and drawn after it over a cleared depth buffer, with the camera's view-model field of
-/// view and a near plane close enough for arms right in front of the eye, so they are never cut by a wall.
+/// The 3-D pass: every mesh renderer (plain and skinned) through the main camera, lit by the first light, the small
+/// moving ones in one batch, then the trails as unlit camera-facing strips in one batch, then the particles.
+/// Renderers on the "Weapon" layer, the held weapon and the leg, are left out of it and drawn after it over a
+/// cleared depth buffer, each on its own, with the camera's view-model field of view and a near plane close enough
+/// for arms right in front of the eye, so they are never cut by a wall.
 /// </summary>
 internal sealed unsafe class WorldPass : IDisposable
 {
     private const float ViewModelNearClip = 0.01f;
 
     private readonly GpuMeshCache meshes = new();
+    private readonly MovingMeshBatch batch = new();
     private readonly ParticlePass particles = new();
     private RlMaterial material;
     private readonly LitShader shader;
@@ -55,6 +57,7 @@ internal sealed unsafe class WorldPass : IDisposable
 
     public void Dispose()
     {
+        batch.Dispose();
         meshes.Dispose();
         // Unloads the shader with the material.
         UnloadMaterial(material);
@@ -71,8 +74,8 @@ internal sealed unsafe class WorldPass : IDisposable
     }
 
     /// <summary>
-    /// Draws the renderers of one pass: the world's, or the view model's on the "Weapon" layer. Returns how many
-    /// renderers belong to the other pass.
+    /// Draws the renderers of one pass: the world's, with its small meshes batched, or the view model's on the
+    /// "Weapon" layer, each on its own. Returns how many renderers belong to the other pass.
     /// </summary>
     private int DrawRenderers(RenderRegistry registry, long frame, bool viewModelPass)
     {
@@ -86,7 +89,9 @@ internal sealed unsafe class WorldPass : IDisposable
                 others++;
                 continue;
             }
-            if (renderer.Mesh is { } mesh) DrawSurface(mesh, renderer.Material, renderer.Transform.LocalToWorld, frame);
+            if (renderer.Mesh is not { } mesh) continue;
+            if (!viewModelPass && MovingMeshBatch.Takes(mesh)) batch.Add(mesh, renderer.Material, renderer.Transform.LocalToWorld);
+            else DrawSurface(mesh, renderer.Material, renderer.Transform.LocalToWorld, frame);
         }
         var skinned = registry.SkinnedMeshRenderers;
         for (var i = 0; i < skinned.Count; i++)
@@ -98,8 +103,11 @@ internal sealed unsafe class WorldPass : IDisposable
                 continue;
             }
             // Skinned vertices are already in world space.
-            if (renderer.BakeMesh() is { } mesh) DrawSurface(mesh, renderer.Material, Matrix4x4.Identity, frame);
+            if (renderer.BakeMesh() is not { } mesh) continue;
+            if (!viewModelPass && MovingMeshBatch.TakesSkinned(mesh)) batch.Add(mesh, renderer.Material, Matrix4x4.Identity);
+            else DrawSurface(mesh, renderer.Material, Matrix4x4.Identity, frame);
         }
+        batch.Draw(material);
         return others;
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace Roomsweep.Game.Tests.Desktop;
@@ -9,8 +8,6 @@ namespace Roomsweep.Game.Tests.Desktop;
 /// </summary>
 public sealed class ViewModelWindowTests(ITestOutputHelper output) : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
-
     private readonly string folder = Directory.CreateTempSubdirectory("roomsweep-view-model-").FullName;
 
     [Fact]
@@ -20,7 +17,7 @@ public sealed class ViewModelWindowTests(ITestOutputHelper output) : IDisposable
         if (display is null) return;
         var shot = Path.Combine(folder, "view-model.png");
 
-        var (exitCode, log) = RenderCheck(display.Name, "view-model", shot);
+        var (exitCode, log) = RenderCheckProcess.Run(display.Name, "view-model", shot);
 
         Assert.True(exitCode == 0, log);
         var image = PngImage.Read(shot);
@@ -49,28 +46,4 @@ public sealed class ViewModelWindowTests(ITestOutputHelper output) : IDisposable
     private static int B(uint rgb) => (int)rgb & 0xFF;
 
     private static int Count(PngImage image, Func<uint, bool> test) => image.Pixels.Count(test);
-
-    /// <summary>Runs the render check executable, copied next to the tests, as a child process on the display.</summary>
-    private static (int ExitCode, string Log) RenderCheck(string display, string scene, string screenshot)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Roomsweep.RenderCheck.dll"), scene, screenshot })
-            start.ArgumentList.Add(arg);
-        start.Environment["DISPLAY"] = display;
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The render check did not start.");
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The render check did not end within {Timeout}.");
-        }
-        process.WaitForExit();
-        return (process.ExitCode, $"exit code {process.ExitCode}\n{output.Result}\n{errors.Result}");
-    }
 }

@@ -121,6 +121,45 @@ public sealed class AnimationHelperTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1f, 0.25f)]
+    [InlineData(1f, 0.4f)]
+    [InlineData(0.5f, 1f / 90f)]
+    [InlineData(0f, 0.25f)]
+    public void CurveTweenMakesTheCallsOfTheCurveRoutine_AndRestartsFromTheBeginning(float animationTime, float delta)
+    {
+        var curve = AnimationCurve.EaseInOut(0f, 1f, 1f, 0f);
+        var expected = new List<float>();
+        var expectedFrames = FramesToEnd(AnimationHelper.AnimateWithCurve(animationTime, expected.Add, curve), delta);
+        var values = new List<float>();
+        var tween = new CurveTween(values.Add);
+
+        // The second run shows that an ended tween starts afresh; the third one that a stopped one does.
+        Assert.Equal(expectedFrames, FramesToEnd(tween.Restart(animationTime, curve), delta));
+        Assert.Equal(expected, values);
+        values.Clear();
+        Assert.Equal(expectedFrames, FramesToEnd(tween.Restart(animationTime, curve), delta));
+        Assert.Equal(expected, values);
+        var stopped = RoutineHost.Create().StartRoutine(tween.Restart(animationTime, curve));
+        game.Frame(delta);
+        stopped.Stop();
+        values.Clear();
+        Assert.Equal(expectedFrames, FramesToEnd(tween.Restart(animationTime, curve), delta));
+        Assert.Equal(expected, values);
+    }
+
+    [Fact]
+    public void SkippedCurveTweenEndsAtOnceWithoutCalls()
+    {
+        var values = new List<float>();
+        var tween = new CurveTween(values.Add).Restart(1f, AnimationCurve.Linear(0f, 0f, 1f, 1f), skip: true);
+
+        var routine = RoutineHost.Create().StartRoutine(tween);
+
+        Assert.True(routine.IsDone);
+        Assert.Empty(values);
+    }
+
+    [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(0f, 0f)]
     [InlineData(0.25f, 0.15625f)]

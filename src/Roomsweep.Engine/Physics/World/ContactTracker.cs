@@ -19,9 +19,12 @@ internal sealed class ContactTracker(World world, Dictionary<ulong, IColliderSha
     /// <summary>How far apart a contact's two points may be and still count as touching.</summary>
     private const float TouchSlop = 1e-3f;
 
-    private readonly Dictionary<ArbiterKey, Track> tracks = new();
-    private readonly List<ArbiterKey> pending = new();
-    private readonly Dictionary<long, int> touchingPairs = new();
+    // Sized for a level's busiest moments (ragdolls, door planks, a crowd at a doorway), so play does not grow them.
+    private const int ExpectedContacts = 256;
+
+    private readonly Dictionary<ArbiterKey, Track> tracks = new(ExpectedContacts);
+    private readonly List<ArbiterKey> pending = new(ExpectedContacts / 4);
+    private readonly Dictionary<long, int> touchingPairs = new(ExpectedContacts);
     private readonly List<ArbiterKey> scratch = new();
 
     /// <summary>Called inside the step when Jitter starts tracking a pair of shapes.</summary>

@@ -13,7 +13,8 @@ public abstract class Damageable : Behaviour, IDamageable
 
     public bool withCustomRigidbodyForce;
 
-    private readonly List<DamageInfo> damageInfoHistory = new();
+    // Sized for a few hits up front, so the first hits of a fight do not grow it.
+    private readonly List<DamageInfo> damageInfoHistory = new(4);
 
     public event Action? OnDeadCallback;
 

@@ -27,7 +27,8 @@ public class Detector : Behaviour
     public int layerMask;
     private float intervalTimer;
 
-    private readonly List<RaycastHit> hits = new();
+    // Room for a crowded sight line up front, so the first looks do not grow it.
+    private readonly List<RaycastHit> hits = new(8);
 
     public Vector3 DetectorPosition => Transform.Position;
 

@@ -38,7 +38,7 @@ public class EntityMovement : Behaviour
 
     public Vector3 Position => Rigidbody.Position;
 
-    protected override void OnEnable() => navMeshPath = new NavMeshPath();
+    protected override void OnEnable() => navMeshPath.ClearCorners();
 
     /// <summary>
     /// Heads along the first leg of a fresh path. Without a path, or at the end of a short one, only the

@@ -1,4 +1,3 @@
-using System.Collections;
 using Roomsweep.Engine;
 
 namespace Game.EntitySystem;
@@ -15,10 +14,11 @@ public abstract class TimedStatusEffect : StatusEffect
 
     protected float _timer;
 
-    private readonly Action<float> setBarAlpha;
+    // One tween for every window: a window is opened on each hit taken.
+    private readonly CurveTween barFade;
     private Routine? barAnimation;
 
-    protected TimedStatusEffect() => setBarAlpha = SetBarAlpha;
+    protected TimedStatusEffect() => barFade = new CurveTween(SetBarAlpha);
 
     public override void CheckDamage(ref DamageInfo damageInfo)
     {
@@ -37,18 +37,13 @@ public abstract class TimedStatusEffect : StatusEffect
     {
         IsActive = true;
         StopRoutine(barAnimation);
-        barAnimation = StartRoutine(AnimateBar());
+        // Hard mode has no bar to fade.
+        barAnimation = StartRoutine(barFade.Restart(time, animationCurve, skip: LevelManager.IsHard));
         _timer = time;
     }
 
     protected void SetBarAlpha(float alpha)
     {
         if (bar is not null) bar.Color = bar.Color.WithAlpha(alpha);
-    }
-
-    private IEnumerator AnimateBar()
-    {
-        if (LevelManager.IsHard) yield break;
-        yield return AnimationHelper.AnimateWithCurve(time, setBarAlpha, animationCurve);
     }
 }
